@@ -1,0 +1,13 @@
+using Mogurin.Desktop.Graphics;
+
+namespace Mogurin.Desktop.Hosting;
+
+/// <summary>What the window shows: stepped once per frame, then drawn into the letterboxed design area.</summary>
+public interface IFrameContent : IDisposable
+{
+    void Start(HostServices host);
+    void Step(float dt);
+    void Draw(DesignCanvas canvas);
+    /// <summary>The window lost (true) or regained (false) the focus.</summary>
+    void Pause(bool paused);
+}

@@ -1,0 +1,28 @@
+using System.Runtime.InteropServices;
+
+namespace Mogurin.Desktop.Hosting;
+
+/// <summary>Checks what can be checked before a window exists, then runs the game.</summary>
+public static class Launcher
+{
+    public static int Run(HostOptions options, bool offscreenDriver)
+    {
+        var content = new SceneContent();
+        if (!content.Knows(options.Scene, out var sceneError))
+        {
+            Console.Error.WriteLine(sceneError);
+            return 2;
+        }
+        using var game = new MogurinGame(options, () => content, offscreenDriver);
+        // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
+        using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
+        game.Run();
+        if (game.Failure != null)
+        {
+            Console.Error.WriteLine(game.Failure);
+            return 1;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,207 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Mogurin.Desktop.Graphics;
+using RColor = Mogurin.Runtime.Color;
+
+namespace Mogurin.Desktop.Hosting;
+
+/// <summary>The window (or offscreen target) and the frame loop around the shown content. Kept thin:
+/// everything the game sees goes through the runtime's interfaces, which the content object wires up.</summary>
+public sealed class MogurinGame : Game
+{
+    public const string Title = "ポムラビのモグリン";
+    /// <summary>Soft pastel for the bars beside the design area.</summary>
+    public static readonly RColor BarColor = RColor.FromHex("#f6e3ea");
+
+    readonly HostOptions _options;
+    readonly GraphicsDeviceManager _gdm;
+    readonly Func<IFrameContent> _makeContent;
+    readonly bool _offscreen;
+    IFrameContent _content;
+    QuadBatch _batch;
+    Fonts _fonts;
+    DesignCanvas _canvas;
+    RenderTarget2D _shotTarget;
+    HostServices _services;
+    int _frames;
+    bool _f11Down;
+    bool _resizing;
+    bool _paused;
+    volatile bool _quitRequested;
+
+    /// <summary>Set when the screenshot could not be written.</summary>
+    public string Failure { get; private set; }
+    public HostServices Host => _services;
+
+    public MogurinGame(HostOptions options, Func<IFrameContent> makeContent, bool offscreenDriver)
+    {
+        _options = options;
+        _makeContent = makeContent;
+        _offscreen = options.IsScreenshot;
+        _gdm = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !_offscreen && !offscreenDriver,
+            HardwareModeSwitch = false, // F11 goes borderless full screen at the desktop's own mode
+            PreferMultiSampling = false,
+        };
+        int w = Letterbox.DesignWidth, h = Letterbox.DesignHeight;
+        if (!_offscreen && !offscreenDriver)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (w, h) = Letterbox.InitialWindow(mode.Width, mode.Height);
+        }
+        _gdm.PreferredBackBufferWidth = w;
+        _gdm.PreferredBackBufferHeight = h;
+        // Screenshots run as fast as they can with a fixed step; play paces itself at 60 fps.
+        IsFixedTimeStep = !_offscreen;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        Exiting += (_, _) => _content?.Dispose();
+    }
+
+    protected override void LoadContent()
+    {
+        var root = Paths.FindRoot() ?? throw new DirectoryNotFoundException("assets/ not found (set MOGURIN_HOME to the game's folder)");
+        _fonts = new Fonts(Path.Combine(root, "assets", "fonts"));
+        _batch = new QuadBatch(GraphicsDevice);
+        _canvas = new DesignCanvas(_batch, _fonts);
+        if (_offscreen)
+            _shotTarget = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        _services = new HostServices
+        {
+            Options = _options, Device = GraphicsDevice, Fonts = _fonts, Textures = new TextureLoader(GraphicsDevice),
+            Root = root, DataDir = _options.DataDir ?? Paths.DefaultDataDir(), Quit = Exit,
+        };
+        _content = _makeContent();
+        _content.Start(_services);
+    }
+
+    void SetPaused(bool paused)
+    {
+        if (_offscreen || paused == _paused) return;
+        _paused = paused;
+        _content?.Pause(paused);
+    }
+
+    void OnClientSizeChanged(object sender, EventArgs e)
+    {
+        if (_resizing || _offscreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _gdm.PreferredBackBufferWidth && b.Height == _gdm.PreferredBackBufferHeight) return;
+        _resizing = true;
+        try
+        {
+            _gdm.PreferredBackBufferWidth = b.Width;
+            _gdm.PreferredBackBufferHeight = b.Height;
+            _gdm.ApplyChanges();
+        }
+        finally { _resizing = false; }
+    }
+
+    void ToggleFullScreen()
+    {
+        _resizing = true;
+        try
+        {
+            if (!_gdm.IsFullScreen)
+            {
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                _gdm.PreferredBackBufferWidth = mode.Width;
+                _gdm.PreferredBackBufferHeight = mode.Height;
+                _gdm.IsFullScreen = true;
+            }
+            else
+            {
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                (_gdm.PreferredBackBufferWidth, _gdm.PreferredBackBufferHeight) = Letterbox.InitialWindow(mode.Width, mode.Height);
+                _gdm.IsFullScreen = false;
+            }
+            _gdm.ApplyChanges();
+        }
+        finally { _resizing = false; }
+    }
+
+    /// <summary>Size of what is drawn into: the window's back buffer, or the screenshot target.</summary>
+    public (int w, int h) TargetSize => _offscreen
+        ? (_options.Width, _options.Height)
+        : (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Safe from any thread (signal handlers): the loop quits at the start of its next frame.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_quitRequested) { Exit(); return; }
+        if (!_offscreen && IsActive)
+        {
+            bool f11 = Keyboard.GetState().IsKeyDown(Keys.F11);
+            if (f11 && !_f11Down) ToggleFullScreen();
+            _f11Down = f11;
+        }
+        float dt = _offscreen ? 1f / 60 : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        _content.Step(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var (w, h) = TargetSize;
+        if (_offscreen) GraphicsDevice.SetRenderTarget(_shotTarget);
+        var vp = Letterbox.Fit(w, h);
+        _canvas.Begin(w, h, new Rectangle(vp.x, vp.y, vp.w, vp.h), BarColor, RColor.clear);
+        _content.Draw(_canvas);
+        _canvas.End();
+        if (_offscreen)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            if (++_frames >= _options.Frames)
+            {
+                WriteScreenshot();
+                Exit();
+            }
+        }
+        base.Draw(gameTime);
+    }
+
+    void WriteScreenshot()
+    {
+        try
+        {
+            var px = new byte[_shotTarget.Width * _shotTarget.Height * 4];
+            _shotTarget.GetData(px);
+            Unpremultiply(px);
+            PngWriter.Write(_options.ScreenshotPath, _shotTarget.Width, _shotTarget.Height, px);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"Cannot write {_options.ScreenshotPath}: {e.Message}";
+        }
+    }
+
+    /// <summary>Back to straight alpha for the file; opaque pixels (nearly all of a frame) are untouched.</summary>
+    static void Unpremultiply(byte[] px)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 255 || a == 0) continue;
+            for (int k = 0; k < 3; k++) px[i + k] = (byte)Math.Min(255, (px[i + k] * 255 + a / 2) / a);
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        _shotTarget?.Dispose();
+        _batch?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

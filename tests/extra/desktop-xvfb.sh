@@ -1,0 +1,50 @@
+#!/usr/bin/env bash
+# The desktop host with a real X server (Xvfb): a screenshot through a real window, and a windowed
+# run that shows the title, sizes itself to the display and quits cleanly on TERM.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb xauth)"; exit 1; }
+
+dll=src/Mogurin.Desktop/bin/Debug/net10.0/Mogurin.dll
+[ -f "$dll" ] || dotnet build src/Mogurin.Desktop/Mogurin.Desktop.csproj -v q -nologo >/dev/null
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+png_size() { # prints "W H" from a PNG's header
+    od -An -tu1 -j16 -N8 "$1" | awk '{ print $1*16777216+$2*65536+$3*256+$4, $5*16777216+$6*65536+$7*256+$8 }'
+}
+
+echo "-- screenshot through an X window"
+xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" --screenshot "$work/x.png" --frames 5 --data-dir "$work/data" </dev/null
+[ "$(png_size "$work/x.png")" = "640 1136" ] || { echo "screenshot is $(png_size "$work/x.png"), not 640 1136"; exit 1; }
+
+echo "-- windowed run"
+cat > "$work/windowed.sh" <<'INNER'
+set -u
+dll=$1; work=$2
+dotnet "$dll" --data-dir "$work/data" </dev/null >"$work/game.log" 2>&1 &
+pid=$!
+found=""
+for _ in $(seq 1 60); do
+    if command -v xwininfo >/dev/null; then
+        found=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' || true)
+        [ -n "$found" ] && break
+    elif [ "$_" -ge 10 ]; then found=unchecked; break
+    fi
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.5
+done
+if [ -z "$found" ]; then echo "no window titled ポムラビのモグリン appeared"; cat "$work/game.log"; kill "$pid" 2>/dev/null; exit 1; fi
+echo "window: $found"
+if [ "$found" != unchecked ]; then
+    # 90% of a 1080-line display, with the design's aspect: 545x972.
+    echo "$found" | grep -Eq ' 54[0-9]x97[0-9]\+' || { echo "unexpected window size"; kill "$pid"; exit 1; }
+fi
+kill -TERM "$pid"
+for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done
+if kill -0 "$pid" 2>/dev/null; then echo "the game did not quit on TERM"; kill -KILL "$pid"; exit 1; fi
+wait "$pid"; rc=$?
+[ "$rc" -eq 0 ] || { echo "the game exited with $rc"; cat "$work/game.log"; exit 1; }
+INNER
+xvfb-run -a -s "-screen 0 1920x1080x24" bash "$work/windowed.sh" "$dll" "$work" </dev/null
+echo "desktop under Xvfb: ok"
