@@ -1,6 +1,7 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
+using Mogurin.Server;
 
-app.MapGet("/", () => "Hello World!");
-
+var app = ServerHost.Build(args);
 app.Run();
+
+// Lets tests start the real pipeline in-process.
+public partial class Program { }

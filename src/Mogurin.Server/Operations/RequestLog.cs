@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Mogurin.Server.Objects;
+
+namespace Mogurin.Server.Operations;
+
+/// <summary>
+/// One log line per request, naming the route pattern rather than the path, and the last guard
+/// that turns an unexpected failure into a Parse-style 500 or a refused request into its own status.
+/// </summary>
+public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
+{
+    public async Task InvokeAsync(HttpContext ctx)
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(ctx);
+        }
+        catch (ParseException refused) when (!ctx.Response.HasStarted)
+        {
+            await Replies.Error(ctx, refused.Status, refused.Code, refused.Message);
+        }
+        catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; nothing to answer.
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.RequestFailed(logger, ctx.Request.Method, RouteOf(ctx), e.GetType().Name, e);
+            if (!ctx.Response.HasStarted)
+            {
+                ctx.Response.Clear();
+                await Replies.Error(ctx, StatusCodes.Status500InternalServerError, ParseErrors.InternalServerError, "Internal server error.");
+            }
+        }
+        Log.Request(logger, ctx.Request.Method, RouteOf(ctx), ctx.Response.StatusCode,
+            Math.Round(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 2));
+    }
+
+    static string RouteOf(HttpContext ctx) =>
+        (ctx.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";
+}

@@ -1,0 +1,70 @@
+namespace Mogurin.Server;
+
+/// <summary>
+/// Everything an operator may change, bound from the "Server" section of appsettings.json,
+/// environment variables (Server__RestKey=...) or the command line (--Server:Port=9000).
+/// Keys and connection strings are never written to the log.
+/// </summary>
+public sealed class ServerSettings
+{
+    public const string Section = "Server";
+    public const string DefaultAppId = "mogurin";
+    public const string DefaultRestKey = "mogurin-local-rest-key";
+
+    /// <summary>Address to listen on; "*" listens on every interface.</summary>
+    public string Host { get; set; } = "127.0.0.1";
+
+    /// <summary>TCP port; 0 picks a free one (tests and the load bench).</summary>
+    public int Port { get; set; } = 8787;
+
+    public string AppId { get; set; } = DefaultAppId;
+    public string RestKey { get; set; } = DefaultRestKey;
+
+    /// <summary>"sqlite" or "postgres".</summary>
+    public string Storage { get; set; } = "sqlite";
+
+    /// <summary>Folder of the SQLite file; empty means the user's data folder (~/.local/share/mogurin-server).</summary>
+    public string DataFolder { get; set; } = "";
+
+    public string SqliteFile { get; set; } = "objects.db";
+
+    /// <summary>Npgsql connection string, used when Storage is "postgres".</summary>
+    public string PostgresConnection { get; set; } = "";
+
+    /// <summary>Comma-separated classes that accept new objects.</summary>
+    public string Classes { get; set; } = "GAMEDATA";
+
+    /// <summary>Largest request body accepted; larger ones get 413.</summary>
+    public int MaxBodyBytes { get; set; } = 2 * 1024 * 1024;
+
+    /// <summary>Lookups of ids that do not exist allowed per client address and minute.</summary>
+    public int UnknownIdLimitPerMinute { get; set; } = 30;
+
+    /// <summary>How long running requests may finish after a stop signal.</summary>
+    public int ShutdownSeconds { get; set; } = 10;
+
+    public bool IsPostgres => string.Equals(Storage, "postgres", StringComparison.OrdinalIgnoreCase)
+        || string.Equals(Storage, "postgresql", StringComparison.OrdinalIgnoreCase);
+
+    public IReadOnlySet<string> ClassSet =>
+        Classes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+
+    public string ResolvedDataFolder => string.IsNullOrWhiteSpace(DataFolder)
+        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "mogurin-server")
+        : DataFolder;
+
+    /// <summary>Problems that must stop the server from starting; empty when the settings are usable.</summary>
+    public IEnumerable<string> Problems()
+    {
+        if (string.IsNullOrEmpty(AppId)) yield return "Server:AppId is empty.";
+        if (string.IsNullOrEmpty(RestKey)) yield return "Server:RestKey is empty.";
+        if (Port is < 0 or > 65535) yield return "Server:Port must be between 0 and 65535.";
+        if (!IsPostgres && !string.Equals(Storage, "sqlite", StringComparison.OrdinalIgnoreCase))
+            yield return "Server:Storage must be \"sqlite\" or \"postgres\".";
+        if (IsPostgres && string.IsNullOrWhiteSpace(PostgresConnection))
+            yield return "Server:PostgresConnection is required when Server:Storage is \"postgres\".";
+        if (MaxBodyBytes < 1024) yield return "Server:MaxBodyBytes must be at least 1024.";
+        if (UnknownIdLimitPerMinute < 1) yield return "Server:UnknownIdLimitPerMinute must be at least 1.";
+        if (ClassSet.Count == 0) yield return "Server:Classes names no class.";
+    }
+}

@@ -1,0 +1,88 @@
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+
+namespace Mogurin.Server.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LiveServerCollection
+{
+    // Alone, so that no in-process factory can pick up this host while it is being built.
+    public const string Name = "live server";
+}
+
+/// <summary>The server on a real loopback socket, as it runs in production (Kestrel and its limits included).</summary>
+[Collection(LiveServerCollection.Name)]
+public sealed class LiveServerTests
+{
+    const int Limit = 2 * 1024 * 1024;
+
+    [Theory]
+    [InlineData(Limit, false, HttpStatusCode.Created)]
+    [InlineData(Limit + 1, false, HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData(Limit + 1, true, HttpStatusCode.RequestEntityTooLarge)]      // chunked: no declared length
+    [InlineData(5 * 1024 * 1024, false, HttpStatusCode.RequestEntityTooLarge)]
+    public async Task BodiesAboveTwoMegabytesGetA413TheClientCanRead(int bytes, bool chunked, HttpStatusCode expected)
+    {
+        await using var live = await LiveServer.StartAsync();
+        using var client = live.KeyedClient();
+
+        var body = Encoding.ASCII.GetBytes("{\"GAMEDATA\":\"" + new string('x', bytes - 15) + "\"}");
+        Assert.Equal(bytes, body.Length);
+        HttpContent content = chunked ? new StreamContent(new MemoryStream(body)) : new ByteArrayContent(body);
+        if (chunked) content.Headers.ContentLength = null;
+
+        var response = await client.PostAsync("/parse/classes/GAMEDATA", content);
+        Assert.Equal(expected, response.StatusCode);
+        if (expected == HttpStatusCode.RequestEntityTooLarge)
+            Assert.Contains("\"error\"", await response.Content.ReadAsStringAsync());
+
+        // The connection stays usable afterwards.
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/health")).StatusCode);
+    }
+
+    [Fact]
+    public async Task HealthReportsTheStorage()
+    {
+        await using var live = await LiveServer.StartAsync();
+        using var client = live.KeyedClient();
+        var health = await (await client.GetAsync("/health")).ReadObject();
+        Assert.Equal("ok", (string)health["status"]);
+        Assert.Equal("sqlite", (string)health["storage"]);
+    }
+}
+
+public sealed class LiveServer : IAsyncDisposable
+{
+    public WebApplication App { get; private init; }
+    public Uri Address { get; private init; }
+    string folder;
+
+    public static async Task<LiveServer> StartAsync(params string[] settings)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mogurin-server-tests", Guid.NewGuid().ToString("N"));
+        var app = ServerHost.Build([
+            "--Server:Port=0",
+            $"--Server:DataFolder={folder}",
+            "--Logging:LogLevel:Default=Warning",
+            .. settings]);
+        await app.StartAsync();
+        return new LiveServer { App = app, Address = new Uri(app.Urls.First()), folder = folder };
+    }
+
+    public HttpClient KeyedClient()
+    {
+        var client = new HttpClient { BaseAddress = Address };
+        client.DefaultRequestHeaders.Add("X-Parse-Application-Id", ServerFactory.AppId);
+        client.DefaultRequestHeaders.Add("X-Parse-REST-API-Key", ServerFactory.RestKey);
+        return client;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await App.StopAsync();
+        await App.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace Mogurin.Server.Tests;
+
+/// <summary>
+/// One table of REST requests against a freshly saved object, run on every storage. Each case names the
+/// request, what the server must answer, and what the saved object must hold afterwards, so a refused
+/// write is also checked to have changed nothing.
+/// </summary>
+public static class RestCases
+{
+    public enum Target { Saved, UnknownId, Class, SavedUnderOtherClass }
+    public enum Keys { Both, WrongRestKey, NoAppId, None }
+
+    public sealed record Case(string Method, Target Target, string Body, int Status, int? Code, string After, Keys Keys = Keys.Both);
+
+    const string Seed = """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"{\"menu\":[1,2]}","n":1}""";
+
+    static readonly Dictionary<string, Case> Table = new()
+    {
+        ["fetch returns every field"] = new("GET", Target.Saved, null, 200, null, Seed),
+        ["update changes only the field sent"] = new("PUT", Target.Saved, """{"GAMEDATA":"{\"menu\":[3]}"}""", 200, null,
+            """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"{\"menu\":[3]}","n":1}"""),
+        ["update adds fields of every kind"] = new("PUT", Target.Saved, """{"b":false,"o":{"x":[1,"y",null],"z":{}},"f":-1.5e3}""", 200, null,
+            """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"{\"menu\":[1,2]}","n":1,"b":false,"o":{"x":[1,"y",null],"z":{}},"f":-1.5e3}"""),
+        ["null deletes a field"] = new("PUT", Target.Saved, """{"n":null}""", 200, null,
+            """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"{\"menu\":[1,2]}"}"""),
+        ["delete operation deletes a field"] = new("PUT", Target.Saved, """{"n":{"__op":"Delete"},"GAMEDATA":"x"}""", 200, null,
+            """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"x"}"""),
+        ["other operations are refused"] = new("PUT", Target.Saved, """{"n":{"__op":"Increment","amount":1}}""", 400, 111, Seed),
+        ["id cannot be renamed"] = new("PUT", Target.Saved, """{"objectId":"AAAAAAAAAAAAAAAAAAAA","n":2}""", 400, 105, Seed),
+        ["class cannot be changed"] = new("PUT", Target.Saved, """{"className":"Other","n":2}""", 400, 105, Seed),
+        ["stamps cannot be written"] = new("PUT", Target.Saved, """{"createdAt":"2000-01-01T00:00:00.000Z","n":2}""", 200, null,
+            """{"GAMEPARAM":"{\"coin\":5,\"name\":\"モグリン\"}","GAMEDATA":"{\"menu\":[1,2]}","n":2}"""),
+        ["bad field name is refused"] = new("PUT", Target.Saved, """{"a-b":1}""", 400, 105, Seed),
+        ["broken JSON is refused"] = new("PUT", Target.Saved, """{"n":""", 400, 107, Seed),
+        ["a body that is not an object is refused"] = new("PUT", Target.Saved, "[1]", 400, 107, Seed),
+        ["unknown id cannot be fetched"] = new("GET", Target.UnknownId, null, 404, 101, Seed),
+        ["unknown id cannot be updated"] = new("PUT", Target.UnknownId, """{"n":2}""", 404, 101, Seed),
+        ["an id belongs to its class"] = new("GET", Target.SavedUnderOtherClass, null, 404, 101, Seed),
+        ["a class cannot be listed"] = new("GET", Target.Class, null, 405, 119, Seed),
+        ["an object cannot be deleted"] = new("DELETE", Target.Saved, null, 405, 119, Seed),
+        ["a new object cannot choose its id"] = new("POST", Target.Class, """{"objectId":"AAAAAAAAAAAAAAAAAAAA"}""", 400, 105, Seed),
+        ["wrong REST key is refused"] = new("GET", Target.Saved, null, 403, null, Seed, Keys.WrongRestKey),
+        ["missing application id is refused"] = new("PUT", Target.Saved, """{"n":5}""", 403, null, Seed, Keys.NoAppId),
+        ["no keys cannot create"] = new("POST", Target.Class, """{"n":5}""", 403, null, Seed, Keys.None),
+    };
+
+    public static TheoryData<string> Names => new(Table.Keys);
+
+    public static async Task Run(ServerFactory server, string name)
+    {
+        var c = Table[name];
+        using var keyed = server.KeyedClient();
+        string id = await keyed.CreateAsync(Seed);
+
+        string path = c.Target switch
+        {
+            Target.Saved => $"/parse/classes/GAMEDATA/{id}",
+            Target.UnknownId => "/parse/classes/GAMEDATA/NoSuchObject0000000",
+            Target.Class => "/parse/classes/GAMEDATA",
+            Target.SavedUnderOtherClass => $"/parse/classes/Other/{id}",
+            _ => throw new ArgumentOutOfRangeException(nameof(name)),
+        };
+        var request = new HttpRequestMessage(new HttpMethod(c.Method), path);
+        if (c.Body != null) request.Content = Http.Json(c.Body);
+        using var client = server.CreateClient();
+        if (c.Keys is Keys.Both or Keys.WrongRestKey) request.Headers.Add("X-Parse-Application-Id", ServerFactory.AppId);
+        if (c.Keys is Keys.Both or Keys.NoAppId) request.Headers.Add("X-Parse-REST-API-Key", ServerFactory.RestKey);
+        if (c.Keys is Keys.WrongRestKey) request.Headers.Add("X-Parse-REST-API-Key", "not-the-key");
+
+        var response = await client.SendAsync(request);
+        var reply = await response.ReadObject();
+        Assert.Equal((HttpStatusCode)c.Status, response.StatusCode);
+        if (c.Status == 403) Assert.True(JsonNode.DeepEquals(JsonNode.Parse("""{"error":"unauthorized"}"""), reply), reply.ToJsonString());
+        if (c.Code != null)
+        {
+            Assert.Equal(c.Code, (int)reply["code"]);
+            Assert.False(string.IsNullOrEmpty((string)reply["error"]));
+        }
+        if (c.Method == "PUT" && c.Status == 200) Assert.NotNull((string)reply["updatedAt"]);
+
+        var after = await (await keyed.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject();
+        Assert.Equal(id, (string)after["objectId"]);
+        var expected = JsonNode.Parse(c.After);
+        Assert.True(JsonNode.DeepEquals(expected, Http.Fields(after)), $"expected {expected.ToJsonString()}, got {after.ToJsonString()}");
+        if (c.Method == "GET" && c.Status == 200)
+            Assert.True(JsonNode.DeepEquals(after, reply), reply.ToJsonString());
+    }
+
+    /// <summary>Saves of different fields racing on one object must all survive.</summary>
+    public static async Task ConcurrentUpdatesKeepEveryField(ServerFactory server)
+    {
+        using var client = server.KeyedClient();
+        string id = await client.CreateAsync("""{"GAMEPARAM":"p"}""");
+        var saves = Enumerable.Range(0, 16).Select(async i =>
+        {
+            var r = await client.PutAsync($"/parse/classes/GAMEDATA/{id}", Http.Json($$"""{"f{{i}}":{{i}}}"""));
+            Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+        });
+        await Task.WhenAll(saves);
+        var fields = Http.Fields(await (await client.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject());
+        Assert.Equal(17, fields.Count);
+        for (int i = 0; i < 16; i++) Assert.Equal(i, (int)fields[$"f{i}"]);
+    }
+}
+
+public sealed class SqliteRestTests : IClassFixture<SqliteRestTests.Host>
+{
+    public sealed class Host : IDisposable
+    {
+        public ServerFactory Server { get; } = new();
+        public void Dispose() => Server.Dispose();
+    }
+
+    readonly ServerFactory server;
+    public SqliteRestTests(Host host) => server = host.Server;
+
+    [Theory]
+    [MemberData(nameof(RestCases.Names), MemberType = typeof(RestCases))]
+    public Task Case(string name) => RestCases.Run(server, name);
+
+    [Fact]
+    public Task ConcurrentUpdatesKeepEveryField() => RestCases.ConcurrentUpdatesKeepEveryField(server);
+}
+
+[Trait("Storage", "Postgres")]
+public sealed class PostgresRestTests : IClassFixture<PostgresRestTests.Host>
+{
+    public sealed class Host : IDisposable
+    {
+        readonly Lazy<ServerFactory> server = new(() => ServerFactory.Postgres(PostgresTarget.Connection));
+        public ServerFactory Server => server.Value;
+        public void Dispose() { if (server.IsValueCreated) server.Value.Dispose(); }
+    }
+
+    readonly Host host;
+    public PostgresRestTests(Host host) => this.host = host;
+
+    [PostgresTheory]
+    [MemberData(nameof(RestCases.Names), MemberType = typeof(RestCases))]
+    public Task Case(string name) => RestCases.Run(host.Server, name);
+
+    [PostgresFact]
+    public Task ConcurrentUpdatesKeepEveryField() => RestCases.ConcurrentUpdatesKeepEveryField(host.Server);
+}
