@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.NetworkInformation;
+
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// Web GET over HttpClient. The transfer runs on the thread pool; its outcome reaches the game only when the
+/// main thread reads the request, so game state never changes behind the frame loop and nothing ever blocks it.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    private const long MaxBodyBytes = 16 * 1024 * 1024;
+
+    private readonly HttpClient http;
+    private readonly Uri baseAddress;
+    private readonly Func<bool> hasNetwork;
+    private readonly Stopwatch sinceCheck = new();
+    private NetworkReachability lastReachability;
+
+    /// <param name="baseAddress">The server the game talks to; one on this machine (loopback) always counts as reachable.</param>
+    /// <param name="hasNetwork">The network check; by default an interface other than loopback is up.</param>
+    public HttpWebClient(string baseAddress = null, Func<bool> hasNetwork = null, HttpMessageHandler handler = null)
+    {
+        http = handler == null ? new HttpClient() : new HttpClient(handler);
+        http.Timeout = Timeout.InfiniteTimeSpan;   // each request has its own
+        http.MaxResponseContentBufferSize = MaxBodyBytes;
+        http.DefaultRequestHeaders.UserAgent.ParseAdd("Mogurin/1.0");
+        if (baseAddress != null && Uri.TryCreate(baseAddress, UriKind.Absolute, out var u)) this.baseAddress = u;
+        this.hasNetwork = hasNetwork ?? HasNonLoopbackInterface;
+    }
+
+    /// <summary>Cheap enough for every frame: the interface list is read at most once a second.</summary>
+    public NetworkReachability Reachability
+    {
+        get
+        {
+            if (baseAddress != null && baseAddress.IsLoopback) return NetworkReachability.ReachableViaLocalAreaNetwork;
+            if (!sinceCheck.IsRunning || sinceCheck.ElapsedMilliseconds >= 1000)
+            {
+                lastReachability = hasNetwork() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                sinceCheck.Restart();
+            }
+            return lastReachability;
+        }
+    }
+
+    public static bool HasNonLoopbackInterface()
+    {
+        try
+        {
+            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+        }
+        catch (NetworkInformationException)
+        {
+            return true;   // cannot tell: let the request itself find out
+        }
+    }
+
+    public WebRequest Get(string url, float timeoutSeconds = 10)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return WebRequest.Failed(url, "Invalid URL");
+        var cts = new CancellationTokenSource();
+        if (timeoutSeconds > 0 && float.IsFinite(timeoutSeconds)) cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+        var task = Fetch(uri, cts.Token);
+        var request = new WebRequest(url, r =>
+        {
+            if (!task.IsCompleted) return false;
+            var (code, body, error) = task.Result;
+            r.Complete(code, body, error);
+            cts.Dispose();
+            return true;
+        });
+        request.cancel = () => { try { cts.Cancel(); } catch (ObjectDisposedException) { } };
+        return request;
+    }
+
+    private async Task<(long code, string body, string error)> Fetch(Uri uri, CancellationToken token)
+    {
+        try
+        {
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+            string body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            long code = (long)response.StatusCode;
+            string error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
+            return (code, body, error);
+        }
+        catch (OperationCanceledException)
+        {
+            return (0, null, "Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return ((long)(e.StatusCode ?? 0), null, e.Message);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or WebException)
+        {
+            return (0, null, e.Message);
+        }
+    }
+
+    public void Dispose() => http.Dispose();
+}

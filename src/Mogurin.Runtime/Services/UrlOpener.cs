@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// Opens http(s) pages with xdg-open. The address goes to the process as one argument, never through a shell,
+/// so nothing in it can run as a command; other schemes (file:, javascript:, custom ones) are refused.
+/// </summary>
+public sealed class UrlOpener : IUrlOpener
+{
+    private readonly Func<ProcessStartInfo, bool> start;
+
+    /// <param name="start">Starts the process; tests pass their own to see the arguments.</param>
+    public UrlOpener(Func<ProcessStartInfo, bool> start = null) => this.start = start ?? StartProcess;
+
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u)
+        && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(u.Host)
+        && !url.Any(char.IsControl);
+
+    public bool Open(string url)
+    {
+        if (!IsWebAddress(url))
+        {
+            Debug.LogError("Refused to open a non-web address");
+            return false;
+        }
+        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(url);
+        bool ok = start(psi);
+        if (!ok) Debug.LogError("Could not open the browser for " + url);
+        return ok;
+    }
+
+    internal static bool StartProcess(ProcessStartInfo psi)
+    {
+        try
+        {
+            psi.RedirectStandardOutput = true;
+            psi.RedirectStandardError = true;
+            using var p = Process.Start(psi);
+            if (p == null) return false;
+            // Drain and reap in the background so the frame never waits on the browser.
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;   // the program is not installed
+        }
+    }
+}
