@@ -33,6 +33,8 @@ public sealed class TableCheckTests : IDisposable
     [InlineData("GatyaData.tsv", 0, 7, "0.05", "gets no slot and can never be drawn")]
     [InlineData("LevelNandemo.tsv", 3, 2, "10", "rank 4 needs 10 dishes, not more than rank 3")]
     [InlineData("LevelMenu.tsv", 2, 3, "0", "level 3 needs experience above 0")]
+    [InlineData("StageData.tsv", 0, 7, "28", "favourite set menu \"28\" is not a set number 1-27")]
+    [InlineData("StageData.tsv", 0, 5, "[ハンバーガー]を待っているぴょん", "red word [ハンバーガー] is not the name of a favourite")]
     [InlineData("StageData.tsv", 0, 15, "3", "mission kind 5 is not one the play checks")]
     [InlineData("StageData.tsv", 0, 11, "", "has 4 missions, expected 5")]
     [InlineData("StageData.tsv", 3, 0, "0-3", "area 0 does not number its stages")]

@@ -150,10 +150,13 @@ public static class TableChecker
 
     // ---- SetMenu: name, four dish numbers (with their names, unread), charge, price and fever percent
 
-    private static int CheckSetMenu(string dir, Dictionary<int, string> dishes, List<string> p)
+    /// <summary>Returns the set names in table order.</summary>
+    private static List<string> CheckSetMenu(string dir, Dictionary<int, string> dishes, List<string> p)
     {
+        var names = new List<string>();
         var t = Tsv.Load(dir, "SetMenu.tsv", p);
-        if (t == null) return 0;
+        if (t == null) return names;
+        foreach (var cells in t.Lines) names.Add(cells[0]);
         var seen = new Dictionary<string, int>();
         for (int i = 0; i < t.Lines.Count; i++)
         {
@@ -181,12 +184,12 @@ public static class TableChecker
                 t.Problem(i, $"has the same four dishes as line {first + 1}; only the first can ever be active");
             else seen[key] = i;
         }
-        return t.Lines.Count;
+        return names;
     }
 
     // ---- StageData: one row per stage; columns 10 and on hold mission targets by kind
 
-    private static void CheckStageData(string dir, Dictionary<int, string> dishes, int setCount, List<string> p)
+    private static void CheckStageData(string dir, Dictionary<int, string> dishes, List<string> sets, List<string> p)
     {
         foreach (var id in StageRewardDishes)
             if (dishes.Count > 0 && !dishes.ContainsKey(id))
@@ -216,8 +219,8 @@ public static class TableChecker
             t.Decimal(i, 3, out _);
             if (t.Decimal(i, 4, out var lockStars) && (lockStars < 0 || lockStars > MissionsPerStage))
                 t.Problem(i, $"star requirement {lockStars} is outside 0-{MissionsPerStage}", 4);
-            CheckComment(t, i, cells[5]);
-            CheckFavourites(t, i, cells[6], cells[7], dishes, setCount);
+            var favourites = CheckFavourites(t, i, cells[6], cells[7], dishes, sets);
+            CheckComment(t, i, cells[5], favourites);
             t.OptionalDecimal(i, 8, out _);
             t.OptionalDecimal(i, 9, out _);
             int missions = 0;
@@ -243,21 +246,29 @@ public static class TableChecker
         }
     }
 
-    private static void CheckComment(Tsv t, int line, string comment)
+    /// <summary>The red words tell the player what to bring, so each must name one of the stage's favourites.</summary>
+    private static void CheckComment(Tsv t, int line, string comment, HashSet<string> favourites)
     {
         if (comment.Length == 0) { t.Problem(line, "stage has no comment", 5); return; }
-        int depth = 0;
-        foreach (var ch in comment)
+        int open = -1;
+        for (int k = 0; k < comment.Length; k++)
         {
-            if (ch == '[') depth++;
-            else if (ch == ']') depth--;
-            if (depth < 0 || depth > 1) break;
+            if (comment[k] == '[' && open < 0) open = k;
+            else if (comment[k] == ']' && open >= 0)
+            {
+                var word = comment[(open + 1)..k];
+                if (!favourites.Contains(word)) t.Problem(line, $"red word [{word}] is not the name of a favourite dish or set menu of this stage", 5);
+                open = -1;
+            }
+            else if (comment[k] == '[' || comment[k] == ']') { open = -2; break; }
         }
-        if (depth != 0) t.Problem(line, "the red [ ] marks in the comment do not pair up", 5);
+        if (open != -1) t.Problem(line, "the red [ ] marks in the comment do not pair up", 5);
     }
 
-    private static void CheckFavourites(Tsv t, int line, string menu, string setmenu, Dictionary<int, string> dishes, int setCount)
+    /// <summary>Returns the names of the stage's favourite dishes and set menus.</summary>
+    private static HashSet<string> CheckFavourites(Tsv t, int line, string menu, string setmenu, Dictionary<int, string> dishes, List<string> sets)
     {
+        var names = new HashSet<string>();
         if (menu.Length > 0)
             foreach (var raw in menu.Split(','))
             {
@@ -265,13 +276,16 @@ public static class TableChecker
                 int type = entry.Length > 0 ? TypeLetters.IndexOf(entry[0]) : -1;
                 if (type < 0 || !Tsv.TryInt(entry[1..], out int n))
                     t.Problem(line, $"favourite \"{raw}\" is not a type letter (r, o, g, p) and a number", 6);
-                else if (!dishes.ContainsKey(type * 500 + n))
+                else if (!dishes.TryGetValue(type * 500 + n, out var name))
                     t.Problem(line, $"favourite dish {raw.Trim()} (id {type * 500 + n}) is not in MenuText", 6);
+                else names.Add(name);
             }
         if (setmenu.Length > 0)
             foreach (var raw in setmenu.Split(','))
-                if (!Tsv.TryInt(raw.Trim(), out int no) || no < 1 || no > setCount)
-                    t.Problem(line, $"favourite set menu \"{raw}\" is not a set number 1-{setCount}", 7);
+                if (!Tsv.TryInt(raw.Trim(), out int no) || no < 1 || no > sets.Count)
+                    t.Problem(line, $"favourite set menu \"{raw}\" is not a set number 1-{sets.Count}", 7);
+                else names.Add(sets[no - 1]);
+        return names;
     }
 
     // ---- GatyaData: line i = dishes with index i; 12 groups (type, rarity) of number, name, weight in tables 0-2
