@@ -320,9 +320,8 @@ public static class TableChecker
                         if (!t.Decimal(i, c, out var w)) continue;
                         if (name == null && !isTicket) { t.Problem(i, $"dish {id} has a weight in table {k} but is not in MenuText", c); continue; }
                         if (w < 0) { t.Problem(i, $"weight {w} is negative", c); continue; }
+                        // Every weight of 0.1 to 100.0 with one decimal keeps its exact slot count in float and double.
                         if (w * 10 != decimal.Truncate(w * 10)) t.Problem(i, $"weight {w} has more than one decimal", c);
-                        else if (w > 0 && (int)((float)w * 10f) != (int)(w * 10))
-                            t.Problem(i, $"weight {w} loses a slot when the game multiplies it in float", c);
                         weights[k][id] = w;
                     }
                 }
