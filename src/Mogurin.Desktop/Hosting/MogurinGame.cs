@@ -1,14 +1,16 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Mogurin.Desktop.Audio;
 using Mogurin.Desktop.Graphics;
+using Mogurin.Runtime;
 using RColor = Mogurin.Runtime.Color;
 
 namespace Mogurin.Desktop.Hosting;
 
 /// <summary>The window (or offscreen target) and the frame loop around the shown content. Kept thin:
 /// everything the game sees goes through the runtime's interfaces, which the content object wires up.</summary>
-public sealed class MogurinGame : Game
+public sealed class MogurinGame : Game, IScreenCapture
 {
     public const string Title = "ポムラビのモグリン";
     /// <summary>Soft pastel for the bars beside the design area.</summary>
@@ -63,7 +65,11 @@ public sealed class MogurinGame : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
-        Exiting += (_, _) => _content?.Dispose();
+        Exiting += (_, _) =>
+        {
+            _content?.Dispose();
+            (App.Store as IDisposable)?.Dispose();
+        };
     }
 
     protected override void LoadContent()
@@ -79,8 +85,22 @@ public sealed class MogurinGame : Game
             Options = _options, Device = GraphicsDevice, Fonts = _fonts, Textures = new TextureLoader(GraphicsDevice),
             Root = root, DataDir = _options.DataDir ?? Paths.DefaultDataDir(), Quit = Exit,
         };
+        WireServices();
         _content = _makeContent();
         _content.Start(_services);
+    }
+
+    /// <summary>The runtime's services on this machine: saves, resources, GPU textures, sound, capture, quit.</summary>
+    void WireServices()
+    {
+        App.Reset();
+        App.UseDesktopDefaults(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
+        if (_options.Seed is int seed) App.Random.Seed(seed);
+        App.TextureLoader = new DesktopTextureLoader(_services.Textures);
+        // A screenshot run races through its frames; it stays silent rather than play sped-up sound.
+        App.Audio = _offscreen ? new SilentAudioBackend() : MonoGameAudioBackend.CreateOrSilent(m => App.Log.Info(m));
+        App.Capture = this;
+        App.Quit = RequestQuit;
     }
 
     void SetPaused(bool paused)
@@ -153,36 +173,71 @@ public sealed class MogurinGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var (w, h) = TargetSize;
-        if (_offscreen) GraphicsDevice.SetRenderTarget(_shotTarget);
-        var vp = Letterbox.Fit(w, h);
-        _canvas.Begin(w, h, new Rectangle(vp.x, vp.y, vp.w, vp.h), BarColor, RColor.clear);
-        _content.Draw(_canvas);
-        _canvas.End();
         if (_offscreen)
         {
-            GraphicsDevice.SetRenderTarget(null);
+            DrawFrame(_shotTarget);
             if (++_frames >= _options.Frames)
             {
-                WriteScreenshot();
+                Failure = SavePng(_shotTarget, _options.ScreenshotPath);
                 Exit();
             }
+        }
+        else
+        {
+            DrawFrame(null);
+            if (_captures.Count > 0) WriteCaptures();
         }
         base.Draw(gameTime);
     }
 
-    void WriteScreenshot()
+    /// <summary>One frame into <paramref name="target"/> (null: the window), letterboxed to its size.</summary>
+    void DrawFrame(RenderTarget2D target)
+    {
+        int w, h;
+        if (target != null) { GraphicsDevice.SetRenderTarget(target); w = target.Width; h = target.Height; }
+        else (w, h) = TargetSize;
+        var vp = Letterbox.Fit(w, h);
+        _canvas.Begin(w, h, new Rectangle(vp.x, vp.y, vp.w, vp.h), BarColor, RColor.clear);
+        _content.Draw(_canvas);
+        _canvas.End();
+        if (target != null) GraphicsDevice.SetRenderTarget(null);
+    }
+
+    readonly List<string> _captures = new();
+
+    /// <summary>Saves the next drawn frame at design size, whatever the window's size.</summary>
+    public void CaptureScreenshot(string fullPath)
+    {
+        lock (_captures) _captures.Add(fullPath);
+    }
+
+    void WriteCaptures()
+    {
+        string[] paths;
+        lock (_captures) { paths = _captures.ToArray(); _captures.Clear(); }
+        using var rt = new RenderTarget2D(GraphicsDevice, Letterbox.DesignWidth, Letterbox.DesignHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        DrawFrame(rt);
+        foreach (var p in paths)
+        {
+            var error = SavePng(rt, p);
+            if (error != null) App.Log?.Error(error);
+        }
+    }
+
+    /// <summary>Writes the target as a PNG; returns the reason on failure.</summary>
+    static string SavePng(RenderTarget2D rt, string path)
     {
         try
         {
-            var px = new byte[_shotTarget.Width * _shotTarget.Height * 4];
-            _shotTarget.GetData(px);
+            var px = new byte[rt.Width * rt.Height * 4];
+            rt.GetData(px);
             Unpremultiply(px);
-            PngWriter.Write(_options.ScreenshotPath, _shotTarget.Width, _shotTarget.Height, px);
+            PngWriter.Write(path, rt.Width, rt.Height, px);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Failure = $"Cannot write {_options.ScreenshotPath}: {e.Message}";
+            return $"Cannot write {path}: {e.Message}";
         }
     }
 

@@ -1,0 +1,35 @@
+using Microsoft.Xna.Framework.Graphics;
+using Mogurin.Runtime;
+using XColor = Microsoft.Xna.Framework.Color;
+using Texture = Mogurin.Runtime.Texture;
+
+namespace Mogurin.Desktop.Graphics;
+
+/// <summary>The runtime's texture loader on the GPU: every <see cref="Texture"/> carries its Texture2D in <c>native</c>.</summary>
+public sealed class DesktopTextureLoader : ITextureLoader
+{
+    readonly TextureLoader _gpu;
+    public DesktopTextureLoader(TextureLoader gpu) => _gpu = gpu;
+
+    public Texture Load(string fullPath)
+    {
+        Texture2D tex;
+        try { tex = _gpu.Load(fullPath); }
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException))
+        {
+            // The decoder's own errors vary; the runtime expects an unreadable picture to be reported as bad data.
+            throw new InvalidDataException("not a picture: " + fullPath, e);
+        }
+        tex.Name = fullPath;
+        return new Texture { width = tex.Width, height = tex.Height, path = fullPath, native = tex };
+    }
+
+    public Texture Create(int width, int height, byte[] rgba, string name)
+    {
+        var px = new XColor[width * height];
+        for (int i = 0; i < px.Length; i++) px[i] = new XColor(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
+        var tex = _gpu.FromPixels(width, height, px);
+        tex.Name = name;
+        return new Texture { width = width, height = height, path = name, native = tex };
+    }
+}
