@@ -157,6 +157,7 @@ public static class TableChecker
         var t = Tsv.Load(dir, "SetMenu.tsv", p);
         if (t == null) return names;
         foreach (var cells in t.Lines) names.Add(cells[0]);
+        if (t.Lines.Count > 256) t.Problem(-1, $"has {t.Lines.Count} sets; the save keeps unlock bits for 256");
         var seen = new Dictionary<string, int>();
         for (int i = 0; i < t.Lines.Count; i++)
         {
