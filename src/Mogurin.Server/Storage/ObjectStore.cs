@@ -55,7 +55,10 @@ public sealed class ObjectStore : IAsyncDisposable
         await using var conn = await source.OpenConnectionAsync();
         if (sqlite)
         {
-            // WAL lets fetches run while a save commits; the setting stays with the file.
+            // Saves are a few hundred kilobytes: large pages keep their overflow chains short
+            // (this only takes effect on a new file). WAL lets fetches run while a save commits;
+            // the setting stays with the file.
+            await ExecAsync(conn, null, "PRAGMA page_size=65536;");
             await ExecAsync(conn, null, "PRAGMA journal_mode=WAL;");
         }
         await using var tx = await conn.BeginTransactionAsync();
