@@ -82,6 +82,18 @@ public sealed class ObjectTests
         Assert.Equal(HttpStatusCode.Created, (await client.SendAsync(configured)).StatusCode);
     }
 
+    [Theory]
+    [InlineData("Server:Storage", "mysql", "Server:Storage")]
+    [InlineData("Server:Storage", "postgres", "Server:PostgresConnection")]
+    [InlineData("Server:RestKey", "", "Server:RestKey")]
+    [InlineData("Server:Classes", " , ", "Server:Classes")]
+    public void SettingsThatCannotWorkStopTheStart(string key, string value, string named)
+    {
+        using var server = new ServerFactory(new Dictionary<string, string> { [key] = value });
+        var refused = Assert.ThrowsAny<Exception>(() => server.CreateClient());
+        Assert.Contains(named, refused.ToString());
+    }
+
     [Fact]
     public async Task LogsNameNeitherIdsNorKeys()
     {
