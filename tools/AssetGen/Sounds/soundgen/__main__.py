@@ -4,7 +4,9 @@
 
 OUT_DIR is assets/Sounds; names limit the run to some clips (for tuning)."""
 
+import concurrent.futures
 import hashlib
+import math
 import os
 import sys
 import tempfile
@@ -16,20 +18,38 @@ EFFECT_QUALITY = 3
 
 
 def make_music(name, out_dir, work):
+    work = os.path.join(work, name)
+    os.makedirs(work)
     song, looped = pieces.PIECES[name]()
     mid = os.path.join(work, name + ".mid")
+    # Each part is rendered on its own and the stems are mixed here at the
+    # levels the piece asks for, so a quiet instrument cannot vanish.
+    mixed = None
+    for part in song.stems():
+        if looped:
+            song.write_midi(mid, copies=2, extra_ticks=song.bar, only=part)
+        else:
+            song.write_midi(mid, copies=1, extra_ticks=4 * song.bar, only=part)
+        stem = audio.render_midi(mid, work)
+        gain = 10 ** ((part.level - 20 * math.log10(max(1e-9, audio.weighted_rms(stem))) - 20) / 20)
+        mixed = audio.add(mixed, stem, gain)
     if looped:
-        song.write_midi(mid, copies=2)
-        samples = audio.render_midi(mid, work)
         loop_len = round(song.bars * song.beats * song.us_per_quarter * audio.RATE / 1_000_000)
-        samples = audio.cut_loop(samples, loop_len)
+        samples = audio.cut_loop(mixed, loop_len)
     else:
-        song.write_midi(mid, copies=1, extra_ticks=4 * song.bar)
-        samples = audio.trim_tail(audio.render_midi(mid, work))
-    samples = audio.normalise_music(samples)
+        samples = audio.trim_tail(mixed)
+    # The encoder can push a peak a little past the input's; when it does, the
+    # piece is limited again under a lower ceiling and encoded anew.
+    ogg = os.path.join(out_dir, "bgm", name + ".ogg")
     wav = os.path.join(work, name + ".wav")
-    audio.write_wav(wav, samples)
-    audio.encode_ogg(wav, os.path.join(out_dir, "bgm", name + ".ogg"), MUSIC_QUALITY)
+    ceiling = audio.MUSIC_CEILING_DB
+    for _ in range(4):
+        audio.write_wav(wav, audio.normalise_music(samples, ceiling_db=ceiling))
+        audio.encode_ogg(wav, ogg, MUSIC_QUALITY)
+        over = audio.db(audio.peak(audio.decode(ogg, work))) - audio.MUSIC_PEAK_LIMIT_DB
+        if over <= 0:
+            break
+        ceiling -= over + 0.1
 
 
 def make_effect(rel, make, out_dir, work):
@@ -60,12 +80,18 @@ def main(argv):
     for rel in catalogue.files():
         wanted.add(rel[len("Sounds/"):])
     with tempfile.TemporaryDirectory() as work:
+        names = []
         for name in pieces.PIECES:
             if "bgm/%s.ogg" % name not in wanted:
                 raise SystemExit("piece %s is not in the catalogue" % name)
             if not only or name in only:
+                names.append(name)
+        # pieces are independent, so they are made side by side
+        with concurrent.futures.ProcessPoolExecutor(max_workers=min(4, os.cpu_count() or 1)) as pool:
+            jobs = [pool.submit(make_music, name, out_dir, work) for name in names]
+            for name, job in zip(names, jobs):
+                job.result()
                 print("music", name, flush=True)
-                make_music(name, out_dir, work)
         for rel, make in effects.EFFECTS.items():
             if rel not in wanted:
                 raise SystemExit("effect %s is not in the catalogue" % rel)

@@ -9,6 +9,8 @@ import wave
 import zlib
 
 RATE = 32000
+MUSIC_CEILING_DB = -1.5
+MUSIC_PEAK_LIMIT_DB = -1.1  # what the decoded file may reach
 SOUNDFONT = "/usr/share/sounds/sf3/FluidR3Mono_GM.sf3"
 
 
@@ -32,14 +34,59 @@ def render_midi(mid_path, work_dir):
     return samples
 
 
+def weighted_rms(samples):
+    """Loudness as the ear weighs it, roughly (the bass counts for less),
+    taken over the stretches where the part plays, so a part that is silent
+    for half the piece is not pushed up for it."""
+    y1 = y2 = 0.0
+    k = 1 - math.exp(-2 * math.pi * 250 / RATE)
+    block = RATE // 10
+    energies = []
+    acc = 0.0
+    for i, x in enumerate(samples):
+        y1 += k * (x - y1)
+        h = x - y1
+        y2 += k * (h - y2)
+        h2 = h - y2
+        acc += h2 * h2
+        if i % block == block - 1:
+            energies.append(acc / block)
+            acc = 0.0
+    if not energies:
+        return 0.0
+    loud = max(energies) * 1e-3
+    active = [e for e in energies if e > loud]
+    return math.sqrt(math.fsum(active) / len(active))
+
+
+def add(mixed, stem, gain):
+    if mixed is None:
+        mixed = array.array("f")
+    if len(mixed) < len(stem):
+        mixed.extend([0.0] * (len(stem) - len(mixed)))
+    for i, x in enumerate(stem):
+        mixed[i] += x * gain
+    return mixed
+
+
+def decode(ogg_path, work_dir):
+    raw = os.path.join(work_dir, os.path.basename(ogg_path) + ".f32")
+    run(["sox", "-R", ogg_path, "-t", "f32", "-e", "floating-point", raw])
+    samples = array.array("f")
+    with open(raw, "rb") as f:
+        samples.frombytes(f.read())
+    os.remove(raw)
+    return samples
+
+
 def cut_loop(samples, loop_len, fade=0.03):
     """The rendered body is played twice; the second copy already carries the
     first one's tails. Its end is cross-faded into the end of the first copy,
     so the last sample leads straight into the first one: no click at the seam."""
     n = int(fade * RATE)
+    if len(samples) < 2 * loop_len:
+        raise RuntimeError("render shorter than two loop lengths")
     out = array.array("f", samples[loop_len:2 * loop_len])
-    while len(out) < loop_len:
-        out.append(0.0)
     for i in range(n):
         w = (i + 0.5) / n
         j = loop_len - n + i
@@ -62,7 +109,7 @@ def trim_tail(samples, floor_db=-60.0, fade=0.4):
 
 
 def peak(samples):
-    return max((abs(x) for x in samples), default=0.0)
+    return max(max(samples, default=0.0), -min(samples, default=0.0))
 
 
 def rms(samples):
@@ -75,7 +122,7 @@ def db(x):
     return 20 * math.log10(x) if x > 0 else -200.0
 
 
-def normalise_music(samples, target_rms_db=-18.0, ceiling_db=-1.5):
+def normalise_music(samples, target_rms_db=-18.0, ceiling_db=MUSIC_CEILING_DB):
     """Brings the piece to the target loudness; the few peaks that would pass
     the ceiling go through a soft knee instead of clipping."""
     r = rms(samples)

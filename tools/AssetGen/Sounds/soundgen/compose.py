@@ -46,8 +46,11 @@ class Chord:
 
 
 class Part:
-    def __init__(self, name, channel, program, volume=100, reverb=40, chorus=0, pan=64):
-        self.name, self.channel, self.program = name, channel, program
+    """One instrument line. `level` is where its stem sits in the mix, in dB
+    of weighted loudness relative to the lead (0)."""
+
+    def __init__(self, name, channel, program, volume=100, reverb=40, chorus=0, pan=64, level=0.0):
+        self.name, self.channel, self.program, self.level = name, channel, program, level
         self.volume, self.reverb, self.chorus, self.pan = volume, reverb, chorus, pan
         self.notes = []  # (tick, dur, pitch, vel)
 
@@ -65,18 +68,18 @@ class Song:
         self.steps = beats * 4
         self.rng = random.Random(seed)
         self.parts = []
-        self.drums = Part("drums", 9, 0, 100, 30)
+        self.drums = Part("drums", 9, 0, 100, 30, level=-8.0)
         self._before, self._direction = None, 1
         self.chords = []  # one list of (start step, Chord) per bar
         self.bars = 0
 
     # -- structure ------------------------------------------------------
 
-    def part(self, name, program, volume=100, reverb=40, chorus=0, pan=64):
+    def part(self, name, program, volume=100, reverb=40, chorus=0, pan=64, level=0.0):
         channel = len(self.parts)
         if channel >= 9:
             channel += 1
-        p = Part(name, channel, program, volume, reverb, chorus, pan)
+        p = Part(name, channel, program, volume, reverb, chorus, pan, level)
         self.parts.append(p)
         return p
 
@@ -133,15 +136,17 @@ class Song:
                 was = self.chord_at(first_bar + shape, model[0][0]).root
                 now = self.chord_at(bar, model[0][0]).root
                 shift = (now - was + 3) % 7 - 3
+                # move the whole bar by an octave rather than fold single notes,
+                # which would tear the shape apart
+                def outside(sh):
+                    return sum(1 for _, _, d in model if not lo_d <= d + sh <= hi_d)
+                shift = min((shift, shift + 7, shift - 7), key=lambda sh: (outside(sh), abs(sh)))
                 for step, ln, d in model:
                     d2 = d + shift
                     c = self.chord_at(bar, step)
                     if (step % 8 == 0 or ln >= 6) and not c.has(d2):
                         d2 = self._nearest_tone(c, d2)
-                    while d2 > hi_d:
-                        d2 -= 7
-                    while d2 < lo_d:
-                        d2 += 7
+                    d2 = max(lo_d, min(hi_d, d2))
                     notes.append((step, ln, d2))
             else:
                 for j, (step, ln) in enumerate(cell):
@@ -153,7 +158,7 @@ class Song:
                     if last_bar and final:
                         d = self._nearest(prev, [k for k in range(lo_d, hi_d + 1) if k % 7 == 0])
                     elif half and final:
-                        d = self._nearest(prev, [k for k in range(lo_d, hi_d + 1) if c.has(k)])
+                        d = self._nearest(prev, [k for k in range(lo_d, hi_d + 1) if c.has(k) and k != prev])
                     elif strong:
                         cands = [k for k in range(prev - 4, prev + 5) if c.has(k) and lo_d <= k <= hi_d]
                         d = self._pick(cands, prev, target)
@@ -344,16 +349,21 @@ class Song:
 
     # -- output -------------------------------------------------------------
 
-    def write_midi(self, path, copies=1, tail_bars=0, extra_ticks=0):
-        """Writes the body `copies` times plus `tail_bars` more bars of it, so a
-        loop can be cut from the middle copy with its own tails carried in."""
+    def stems(self):
+        return [p for p in self.parts + [self.drums] if p.notes]
+
+    def write_midi(self, path, copies=1, extra_ticks=0, only=None):
+        """Writes the body `copies` times, then `extra_ticks` of silence for the
+        tails to ring out; `only` limits the file to one part (a stem)."""
         body = self.bars * self.bar
-        limit = body * copies + tail_bars * self.bar
+        limit = body * copies
         meta = midi.Track("tempo")
         meta.tempo(0, self.us_per_quarter)
         meta.time_signature(0, self.beats, 2)
         tracks = [meta]
-        for p in self.parts + ([self.drums] if self.drums.notes else []):
+        for p in self.stems():
+            if only is not None and p is not only:
+                continue
             t = midi.Track(p.name)
             if p.channel != 9:
                 t.program(0, p.channel, p.program)
@@ -361,7 +371,7 @@ class Song:
             t.control(0, p.channel, 10, p.pan)
             t.control(0, p.channel, 91, p.reverb)
             t.control(0, p.channel, 93, p.chorus)
-            for c in range(copies + (1 if tail_bars else 0)):
+            for c in range(copies):
                 for tick, dur, pitch, vel in p.notes:
                     at = tick + c * body
                     if at < limit:

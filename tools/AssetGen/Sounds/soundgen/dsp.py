@@ -101,10 +101,12 @@ def bell(freq, seconds, decay=0.35, bright=1.0, gain=1.0):
     """Two-operator FM bell: glockenspiel-like sparkle."""
     n = int(seconds * RATE)
     out = []
+    # high notes get a gentler modulation so their side bands stay under Nyquist
+    depth = bright * 2.2 * min(1.0, 1800.0 / freq)
     for i in range(n):
         t = i / RATE
         e = math.exp(-t / decay)
-        idx = bright * 2.2 * math.exp(-t / (decay * 0.4))
+        idx = depth * math.exp(-t / (decay * 0.4))
         mod = math.sin(TAU * freq * 3.5 * t) * idx
         x = math.sin(TAU * freq * t + mod) * e
         if t < 0.002:
@@ -200,8 +202,10 @@ def voice(pitch, seconds, vowels, vibrato=(7.0, 0.02), gain=1.0, envelope=None):
         band = bandpass(src, formant(k), q)
         for i, v in enumerate(band):
             out[i] += v * amp
+    # a sine under the buzz rounds the chirp off, like a small throat would
+    body = osc(pitch, seconds, "sine", envelope=[1.0] * len(src), vibrato=vibrato)
     env_ = envelope or env(seconds, attack=0.012, release=0.06)
-    return [v * env_[i] * gain for i, v in enumerate(out)]
+    return [(v + 0.45 * body[i]) * env_[i] * gain for i, v in enumerate(out)]
 
 
 def room(x, mix_=0.25, size=1.0, tail=0.6):

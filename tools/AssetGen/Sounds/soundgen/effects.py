@@ -70,7 +70,7 @@ def gacha_sr():
         mix(s, bell(note_hz(n), 1.6, 0.6, 0.5), at=0.42, gain=0.3)
     rng = random.Random(41)
     for k in range(10):
-        mix(s, bell(note_hz(rng.choice((96, 98, 100, 103, 105))), 0.4, 0.1, 0.5), at=0.45 + k * 0.09, gain=0.22)
+        mix(s, bell(note_hz(rng.choice((91, 93, 96, 98, 100))), 0.4, 0.1, 0.5), at=0.45 + k * 0.09, gain=0.22)
     shimmer = dsp.highpass(noise(1.2, 42, env(1.2, 0.2, 0.35, 0.0, 0.4)), 6500)
     mix(s, shimmer, at=0.35, gain=0.22)
     return room(s, 0.35, tail=0.8), -2.0
@@ -221,7 +221,7 @@ def dish_voice(rarity, kind):
         s = dsp.fade_out(s, 0.03)
         end = len(s) / dsp.RATE
         if rarity >= 1:
-            for k, n in enumerate((96, 100) if rarity == 1 else (96, 100, 103)):
+            for k, n in enumerate((91, 96) if rarity == 1 else (91, 96, 100)):
                 mix(s, bell(note_hz(n), 0.45, 0.12, 0.6), at=end * 0.6 + k * 0.06, gain=0.22)
         if rarity == 2:
             s = room(s, 0.22, tail=0.4)

@@ -36,11 +36,11 @@ def home():
     a = s.progression(["I", "vi", "IV", "V", "I", "vi", "ii V", "I"])
     s.progression(["I", "vi", "IV", "V", "I", "vi", "ii V", "I"])
     b = s.progression(["IV", "V", "iii", "vi", "ii", "V", "IV", "V7"])
-    lead = s.part("marimba", MARIMBA, 112, 50)
-    flute = s.part("flute", FLUTE, 92, 60)
-    uke = s.part("uke", NYLON, 78, 40, pan=40)
-    glock = s.part("glock", GLOCK, 62, 70, pan=90)
-    bass = s.part("bass", ACBASS, 100, 20)
+    lead = s.part("marimba", MARIMBA, 112, 50, level=0)
+    flute = s.part("flute", FLUTE, 92, 60, level=-2)
+    uke = s.part("uke", NYLON, 78, 40, pan=40, level=-9)
+    glock = s.part("glock", GLOCK, 62, 70, pan=90, level=-13)
+    bass = s.part("bass", ACBASS, 100, 20, level=-5)
     m = phrase(s, lead, a, [DOT, QEEQQ, None, LONG, RUN, SYNC, None, END], 65, 86)
     s.replay(lead, a + 8, m[:6], vel=92)
     s.replay(flute, a + 8, m[:6], shift=2, vel=80)
@@ -49,6 +49,7 @@ def home():
     s.comp(uke, (0, s.bars), "strum", centre=60, vel=58)
     s.sprinkle(glock, (8, s.bars), centre=86, density=0.2)
     s.bass(bass, (0, s.bars), "bounce", low=36)
+    s.drums.level = -11
     s.drums_pattern((0, s.bars), "light", crash_at=())
     return s, True
 
@@ -58,11 +59,11 @@ def shop():
     a = s.progression(["I", "IV", "V", "I", "vi", "ii", "V", "I"])
     b = s.progression(["IV", "I", "IV", "V", "iii", "vi", "ii", "V7"])
     a2 = s.progression(["I", "IV", "V", "I", "vi", "ii", "V", "I"])
-    xylo = s.part("xylo", XYLO, 108, 50)
-    steel = s.part("steel", STEELDRUM, 96, 50, pan=80)
-    pizz = s.part("pizz", PIZZ, 84, 40, pan=44)
-    glock = s.part("glock", GLOCK, 58, 60, pan=90)
-    bass = s.part("bass", FINGERBASS, 100, 20)
+    xylo = s.part("xylo", XYLO, 108, 50, level=0)
+    steel = s.part("steel", STEELDRUM, 96, 50, pan=80, level=-1)
+    pizz = s.part("pizz", PIZZ, 84, 40, pan=44, level=-9)
+    glock = s.part("glock", GLOCK, 58, 60, pan=90, level=-11)
+    bass = s.part("bass", FINGERBASS, 100, 20, level=-5)
     m = phrase(s, xylo, a, [HOPS, SKIP, None, LONG, RUN, SYNC, None, END], 74, 93)
     phrase(s, steel, b, [SYNC, QEEQQ, None, LONG, DOT, RUN, None, PICKUP], 69, 88)
     s.replay(xylo, a2, m, vel=96)
@@ -70,18 +71,20 @@ def shop():
     s.comp(pizz, (0, s.bars), "offbeat", centre=64, vel=70)
     s.sprinkle(glock, (0, 16), centre=88, density=0.18)
     s.bass(bass, (0, s.bars), "bounce", low=38)
+    s.drums.level = -7
     s.drums_pattern((0, s.bars), "pop", crash_at=(0, 16))
     return s, True
 
 
 def _drumroll(tempo, key, seed, brass, sixteenths):
     s = Song(tempo, key, seed=seed)
+    s.drums.level = 0
     s.progression(["I", "ii", "iii", "IV", "V", "vi", "IV", "V7"])
-    strings = s.part("tremolo", TREMOLO, 92, 50)
-    glock = s.part("glock", GLOCK, 70, 60, pan=88)
-    timp = s.part("timpani", TIMPANI, 104, 40)
-    bass = s.part("bass", PIZZ, 90, 30)
-    horns = s.part("brass", BRASS, 86, 50) if brass else None
+    strings = s.part("tremolo", TREMOLO, 92, 50, level=-4)
+    glock = s.part("glock", GLOCK, 70, 60, pan=88, level=-6)
+    timp = s.part("timpani", TIMPANI, 104, 40, level=-6)
+    bass = s.part("bass", PIZZ, 90, 30, level=-8)
+    horns = s.part("brass", BRASS, 86, 50, level=-4) if brass else None
     s.comp(strings, (0, s.bars), "pad", centre=67, vel=58, count=4)
     s.arpeggio(glock, (0, s.bars), centre=84, vel=58, rate=1 if sixteenths else 2, pattern=(0, 1, 2, 3))
     s.bass(bass, (0, s.bars), "octave", low=38, vel=80)
@@ -116,11 +119,11 @@ def gacha_10():
 def rankup():
     s = Song(120, 60, seed=404)
     s.progression(["I", "IV V", "I", "I"])
-    tpt = s.part("trumpet", TRUMPET, 112, 50)
-    brass = s.part("brass", BRASS, 96, 50)
-    glock = s.part("glock", GLOCK, 80, 70, pan=88)
-    timp = s.part("timpani", TIMPANI, 108, 40)
-    strings = s.part("strings", STRINGS, 84, 60)
+    tpt = s.part("trumpet", TRUMPET, 112, 50, level=0)
+    brass = s.part("brass", BRASS, 96, 50, level=-4)
+    glock = s.part("glock", GLOCK, 80, 70, pan=88, level=-7)
+    timp = s.part("timpani", TIMPANI, 108, 40, level=-6)
+    strings = s.part("strings", STRINGS, 84, 60, level=-8)
     T3 = PPQ // 3
     line = [(0, T3, 67), (T3, T3, 67), (2 * T3, T3, 67), (PPQ, PPQ, 72), (2 * PPQ, PPQ // 2, 67),
             (5 * PPQ // 2, PPQ // 2, 72), (3 * PPQ, PPQ, 76),
@@ -140,6 +143,7 @@ def rankup():
     timp.add(s.tick(2, 0), STEP * 8, 36, 110)
     for k, p in enumerate([72, 76, 79, 84, 88, 91, 96]):
         glock.add(s.tick(2, 4) + k * STEP // 2, STEP * 6, p, 74)
+    s.drums.level = -6
     s.drum_bar(0, [(4, KICK, 90), (12, KICK, 90)])
     s.drum_bar(2, [(0, CRASH, 100), (0, KICK, 100)])
     s.bars = 3
@@ -152,12 +156,12 @@ def play():
     s.progression(["I", "V", "vi", "IV", "I", "V", "IV V", "I"])
     b = s.progression(["vi", "IV", "I", "V", "vi", "IV", "ii", "V7"])
     s.progression(["I", "V", "vi", "IV", "I", "V", "IV V", "I"])
-    lead = s.part("marimba", MARIMBA, 112, 40)
-    glock = s.part("glock", GLOCK, 70, 50, pan=84)
-    flute = s.part("flute", PICCOLO, 84, 50, pan=70)
-    kal = s.part("kalimba", KALIMBA, 78, 40, pan=40)
-    pizz = s.part("pizz", PIZZ, 76, 30, pan=50)
-    bass = s.part("bass", FINGERBASS, 104, 20)
+    lead = s.part("marimba", MARIMBA, 112, 40, level=0)
+    glock = s.part("glock", GLOCK, 70, 50, pan=84, level=-9)
+    flute = s.part("flute", PICCOLO, 84, 50, pan=70, level=-2)
+    kal = s.part("kalimba", KALIMBA, 78, 40, pan=40, level=-11)
+    pizz = s.part("pizz", PIZZ, 76, 30, pan=50, level=-10)
+    bass = s.part("bass", FINGERBASS, 104, 20, level=-5)
     m = phrase(s, lead, a, [SKIP, RUN, None, LONG, SYNC, DOT, None, END], 67, 88)
     s.replay(lead, a + 8, m)
     s.replay(glock, a + 8, m, octave=1, vel=64)
@@ -167,6 +171,7 @@ def play():
     s.arpeggio(kal, (0, s.bars), centre=72, vel=54, rate=2, pattern=(0, 2, 1, 3, 2, 1, 0, 2))
     s.comp(pizz, (8, s.bars), "offbeat", centre=62, vel=62)
     s.bass(bass, (0, s.bars), "bounce", low=36)
+    s.drums.level = -7
     s.drums_pattern((0, s.bars), "pop", crash_at=(0, 16))
     return s, True
 
@@ -177,20 +182,21 @@ def delivery():
     b = s.progression(["IV", "V", "iii", "vi", "ii", "V", "I", "V7"])
     s.progression(["vi", "IV", "I", "V", "vi", "IV", "I", "V"])
     s.progression(["IV", "V", "iii", "vi", "ii", "V", "I", "I"])
-    xylo = s.part("xylo", XYLO, 110, 40)
-    pan = s.part("panflute", PANFLUTE, 92, 50, pan=76)
-    brass = s.part("brass", BRASS, 76, 40, pan=50)
-    guitar = s.part("guitar", STEELGTR, 70, 30, pan=36)
-    bass = s.part("bass", PICKBASS, 104, 10)
-    m = phrase(s, xylo, a, [SYNC, SKIP, None, LONG, RUN, SYNC, None, LONG], 67 + 12, 91 + 12)
+    xylo = s.part("xylo", XYLO, 110, 40, level=0)
+    pan = s.part("panflute", PANFLUTE, 92, 50, pan=76, level=-2)
+    brass = s.part("brass", BRASS, 76, 40, pan=50, level=-9)
+    guitar = s.part("guitar", STEELGTR, 70, 30, pan=36, level=-11)
+    bass = s.part("bass", PICKBASS, 104, 10, level=-4)
+    m = phrase(s, xylo, a, [SYNC, SKIP, None, LONG, RUN, SYNC, None, LONG], 74, 94)
     n = phrase(s, pan, b, [QEEQQ, LONG, None, HALVES, DOT, RUN, None, PICKUP], 74, 91, vel=86)
     s.replay(xylo, a + 16, m)
     s.replay(pan, a + 16, m, shift=-2, octave=-1, vel=72)
     s.replay(pan, b + 16, n[:7], vel=86)
-    s.replay(xylo, b + 23, [[(0, 4, 7), (4, 4, 9), (8, 8, 11)]])
+    s.replay(xylo, b + 23, [[(0, 4, 7), (4, 4, 9), (8, 8, 11)]], octave=1)
     s.comp(brass, (0, s.bars), "charleston", centre=62, vel=62)
     s.arpeggio(guitar, (0, s.bars), centre=60, vel=50, rate=2, pattern=(0, 1, 2, 1))
     s.bass(bass, (0, s.bars), "drive", low=36)
+    s.drums.level = -6
     s.drums_pattern((0, s.bars), "drive", crash_at=(0, 16))
     return s, True
 
@@ -200,11 +206,11 @@ def fever():
     a = s.progression(["I", "V", "vi", "IV", "I", "V", "IV", "V"])
     s.progression(["I", "V", "vi", "IV", "I", "V", "IV", "V"])
     b = s.progression(["IV", "V", "iii", "vi", "IV", "V", "I", "V7"])
-    steel = s.part("steel", STEELDRUM, 108, 40)
-    glock = s.part("glock", GLOCK, 76, 50, pan=88)
-    celesta = s.part("celesta", CELESTA, 80, 40, pan=40)
-    brass = s.part("brass", BRASS, 78, 40)
-    bass = s.part("bass", FINGERBASS, 104, 10)
+    steel = s.part("steel", STEELDRUM, 108, 40, level=0)
+    glock = s.part("glock", GLOCK, 76, 50, pan=88, level=-3)
+    celesta = s.part("celesta", CELESTA, 80, 40, pan=40, level=-10)
+    brass = s.part("brass", BRASS, 78, 40, level=-10)
+    bass = s.part("bass", FINGERBASS, 104, 10, level=-4)
     m = phrase(s, steel, a, [RUN, SYNC, None, LONG, SKIP, RUN, None, HALVES], 74, 93)
     s.replay(glock, a, m, octave=1, vel=60)
     s.replay(steel, a + 8, m)
@@ -213,6 +219,7 @@ def fever():
     s.arpeggio(celesta, (0, s.bars), centre=76, vel=58, rate=1, pattern=(0, 1, 2, 3, 2, 1))
     s.comp(brass, (8, s.bars), "offbeat", centre=64, vel=60)
     s.bass(bass, (0, s.bars), "octave", low=38)
+    s.drums.level = -6
     s.drums_pattern((0, s.bars), "fever", crash_at=(0, 8, 16))
     return s, True
 
@@ -222,11 +229,11 @@ def result():
     a = s.progression(["I", "iii", "IV", "V", "vi", "ii", "IV V", "I"])
     s.progression(["I", "iii", "IV", "V", "vi", "ii", "IV V", "I"])
     s.progression(["I"])
-    vibes = s.part("vibes", VIBES, 110, 60)
-    flute = s.part("flute", FLUTE, 90, 60, pan=74)
-    harp = s.part("harp", HARP, 74, 60, pan=44)
-    pad = s.part("strings", SLOWSTRINGS, 62, 70)
-    bass = s.part("bass", ACBASS, 96, 30)
+    vibes = s.part("vibes", VIBES, 110, 60, level=0)
+    flute = s.part("flute", FLUTE, 90, 60, pan=74, level=-1)
+    harp = s.part("harp", HARP, 74, 60, pan=44, level=-9)
+    pad = s.part("strings", SLOWSTRINGS, 62, 70, level=-11)
+    bass = s.part("bass", ACBASS, 96, 30, level=-6)
     m = phrase(s, vibes, a, [LONG, QEEQQ, None, HALVES, DOT, QEEQQ, None, END], 67, 87)
     s.replay(flute, a + 8, m[:7], vel=84, legato=1.0)
     s.replay(vibes, a + 8, m[:7], shift=-2, vel=76)
@@ -236,6 +243,7 @@ def result():
     s.comp(pad, (0, s.bars), "pad", centre=58, vel=52, count=4)
     s.bass(bass, (0, 16), "walk", low=36)
     s.bass(bass, (16, 17), "pulse", low=36)
+    s.drums.level = -12
     s.drums_pattern((0, 16), "brush")
     s.drum_bar(16, [(0, KICK, 64), (0, RIDE, 50), (0, TRI_OPEN, 50)])
     return s, False
@@ -246,10 +254,10 @@ def boot():
     a = s.progression(["I", "IV", "I", "V", "vi", "IV", "ii V", "I"])
     s.progression(["IV", "V", "iii", "vi", "ii", "V", "IV V", "I"])
     s.progression(["I"])
-    box = s.part("musicbox", MUSICBOX, 112, 70)
-    celesta = s.part("celesta", CELESTA, 74, 60, pan=44)
-    pad = s.part("strings", SLOWSTRINGS, 58, 80)
-    bass = s.part("bass", PIZZ, 84, 40)
+    box = s.part("musicbox", MUSICBOX, 112, 70, level=0)
+    celesta = s.part("celesta", CELESTA, 74, 60, pan=44, level=-9)
+    pad = s.part("strings", SLOWSTRINGS, 58, 80, level=-10)
+    bass = s.part("bass", PIZZ, 84, 40, level=-8)
     m = phrase(s, box, a, [LONG, QEEQQ, None, HALVES, DOT, LONG, None, END], 79, 96, vel=86)
     phrase(s, box, a + 8, [QEEQQ, LONG, None, HALVES, LONG, QEEQQ, None, END], 79, 96, vel=86)
     s.replay(box, a + 16, [[(0, 16, 14)]], vel=80)
@@ -257,6 +265,7 @@ def boot():
     s.comp(pad, (0, s.bars), "pad", centre=60, vel=46, count=3)
     s.bass(bass, (0, 16), "pulse", low=40, vel=76)
     s.bass(bass, (16, 17), "pulse", low=40, vel=70)
+    s.drums.level = -16
     for bar in range(0, 16, 2):
         s.drum_bar(bar, [(0, TRI_OPEN, 36)])
     s.drum_bar(16, [(0, TRI_OPEN, 44)])
@@ -269,11 +278,11 @@ def tutorial():
     s.progression(["I", "I", "IV", "I", "ii", "V", "V7", "I"])
     b = s.progression(["vi", "vi", "IV", "I", "ii", "V", "I", "V"])
     s.progression(["IV", "IV", "I", "vi", "ii", "V", "V7", "I"])
-    clar = s.part("clarinet", CLARINET, 106, 60)
-    oboe = s.part("oboe", OBOE, 90, 60, pan=74)
-    glock = s.part("glock", GLOCK, 70, 70, pan=88)
-    harp = s.part("harp", HARP, 84, 50, pan=44)
-    tuba = s.part("tuba", TUBA, 92, 30)
+    clar = s.part("clarinet", CLARINET, 106, 60, level=0)
+    oboe = s.part("oboe", OBOE, 90, 60, pan=74, level=-1)
+    glock = s.part("glock", GLOCK, 70, 70, pan=88, level=-8)
+    harp = s.part("harp", HARP, 84, 50, pan=44, level=-8)
+    tuba = s.part("tuba", TUBA, 92, 30, level=-6)
     m = phrase(s, clar, a, [W_B, W_A, None, W_C, W_D, W_A, None, W_END], 65, 84, contour=[0, 1, 1, 2, 3, 3, 1, 0])
     s.replay(clar, a + 8, m[:7])
     s.replay(glock, a + 8, m[:7], octave=2, vel=62)
@@ -284,6 +293,7 @@ def tutorial():
     s.replay(oboe, b + 15, [[(0, 12, 0)]], vel=86)
     s.comp(harp, (0, s.bars), "waltz", centre=62, vel=60)
     s.bass(tuba, (0, s.bars), "oompah", low=36, vel=84)
+    s.drums.level = -14
     s.drums_pattern((0, s.bars), "waltz", fills=False)
     return s, True
 
