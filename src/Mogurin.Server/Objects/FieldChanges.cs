@@ -14,9 +14,8 @@ public sealed class FieldChanges
 
     static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
 
-    /// <param name="className">the class in the address</param>
     /// <param name="objectId">the id in the address; null when creating</param>
-    public static FieldChanges Read(ReadOnlyMemory<byte> body, string className, string objectId)
+    public static FieldChanges Read(ReadOnlyMemory<byte> body, string objectId)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(body, ParseOptions); }
@@ -39,8 +38,7 @@ public sealed class FieldChanges
                         if (objectId != null && value.ValueKind == JsonValueKind.String && value.GetString() == objectId) continue;
                         throw new ParseException(400, ParseErrors.InvalidKeyName, "objectId is an invalid field name.");
                     case "className":
-                        if (value.ValueKind == JsonValueKind.String && value.GetString() == className) continue;
-                        throw new ParseException(400, ParseErrors.InvalidKeyName, "className is an invalid field name.");
+                        throw new ParseException(400, ParseErrors.InvalidKeyName, "Invalid field name: className.");
                     case "createdAt":
                     case "updatedAt":
                         continue; // kept by the server

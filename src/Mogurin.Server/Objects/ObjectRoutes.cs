@@ -49,7 +49,7 @@ public static class ObjectRoutes
                 "This class does not accept new objects.");
 
         var body = await BodyReader.ReadAsync(ctx.Request, settings.Value.MaxBodyBytes, ctx.RequestAborted);
-        var changes = FieldChanges.Read(body, className, objectId: null);
+        var changes = FieldChanges.Read(body, objectId: null);
         var (id, createdAt) = await store.CreateAsync(className, changes.Set, ctx.RequestAborted);
 
         var req = ctx.Request;
@@ -69,7 +69,7 @@ public static class ObjectRoutes
         if (client == null) return;
 
         var body = await BodyReader.ReadAsync(ctx.Request, settings.Value.MaxBodyBytes, ctx.RequestAborted);
-        var changes = FieldChanges.Read(body, className, objectId);
+        var changes = FieldChanges.Read(body, objectId);
         long? updatedAt = Addressable(className, objectId)
             ? await store.UpdateAsync(className, objectId, changes, ctx.RequestAborted)
             : null;
