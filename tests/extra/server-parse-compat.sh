@@ -20,15 +20,18 @@ source "$root/tests/extra/server-pg-cluster.sh"
 pg_cluster_start
 
 peer_pid=""
+peer_logs=""
 stop_all() {
   [[ -n "$peer_pid" ]] && kill "$peer_pid" 2>/dev/null && wait "$peer_pid" 2>/dev/null || true
   pg_cluster_stop
+  rm -rf "$peer_logs"
 }
 trap stop_all EXIT
 
 port=$(( 20000 + RANDOM % 30000 ))
 master_key="$(head -c 24 /dev/urandom | base64 | tr -dc 'A-Za-z0-9')"
-log="$(mktemp /tmp/mogurin-parse-compat.XXXXXX.log)"
+peer_logs="$(mktemp -d /tmp/mogurin-parse-compat-logs.XXXXXX)"
+log="$peer_logs/console.log"
 # Keys go through the environment, not the command line, so they do not show in the process list.
 PARSE_SERVER_APPLICATION_ID=mogurin \
 PARSE_SERVER_REST_API_KEY=mogurin-local-rest-key \
@@ -36,8 +39,9 @@ PARSE_SERVER_MASTER_KEY="$master_key" \
 PARSE_SERVER_DATABASE_URI="postgres://mogurin:$PG_PASSWORD@127.0.0.1:$PG_PORT/postgres" \
 PARSE_SERVER_MOUNT_PATH=/parse \
 PARSE_SERVER_URL="http://127.0.0.1:$port/parse" \
+PARSE_SERVER_LOGS_FOLDER="$peer_logs" \
 PORT="$port" \
-  node "$peer_dir/node_modules/.bin/parse-server" >"$log" 2>&1 &
+  bash -c 'cd "$1" && exec node node_modules/.bin/parse-server' _ "$peer_dir" >"$log" 2>&1 &
 peer_pid=$!
 
 for _ in $(seq 1 60); do
@@ -55,4 +59,3 @@ curl -sf -X POST "http://127.0.0.1:$port/parse/schemas/GAMEDATA" \
 export MOGURIN_TEST_PEER_URL="http://127.0.0.1:$port"
 echo "server-parse-compat: parse-server $version on 127.0.0.1:$port"
 dotnet test "$root/tests/Mogurin.Server.Tests" -nologo -v q --filter "Target=Peer" "$@"
-rm -f "$log"
