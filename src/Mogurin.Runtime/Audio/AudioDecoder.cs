@@ -83,12 +83,14 @@ public abstract class PcmReader : IDisposable
 
 internal sealed class OggPcmReader : PcmReader
 {
-    private readonly VorbisReader reader;
+    private readonly Stream stream;
+    private VorbisReader reader;
     private float[] floats = Array.Empty<float>();
 
     public OggPcmReader(Stream s)
     {
-        reader = new VorbisReader(s, closeOnDispose: true);
+        stream = s;
+        reader = new VorbisReader(s, closeOnDispose: false);
         Channels = reader.Channels;
         SampleRate = reader.SampleRate;
         if (Channels <= 0 || SampleRate <= 0) throw new InvalidDataException("OGG stream without a format");
@@ -114,8 +116,19 @@ internal sealed class OggPcmReader : PcmReader
         return o;
     }
 
-    public override void Rewind() => reader.SeekTo(0L);
-    public override void Dispose() => reader.Dispose();
+    // A fresh decoder from the first page gives the same samples as the first pass; seeking to 0 does not quite.
+    public override void Rewind()
+    {
+        reader.Dispose();
+        stream.Position = 0;
+        reader = new VorbisReader(stream, closeOnDispose: false);
+    }
+
+    public override void Dispose()
+    {
+        reader.Dispose();
+        stream.Dispose();
+    }
 }
 
 internal sealed class WavPcmReader : PcmReader

@@ -32,7 +32,7 @@ internal static class TestFiles
             double v = Math.Clamp(sample(f, c), -1, 1);
             var span = data.AsSpan(f * block + c * bytesPer, bytesPer);
             if (floatFormat) BinaryPrimitives.WriteSingleLittleEndian(span, (float)v);
-            else if (bits == 8) span[0] = (byte)Math.Round(v * 127 + 128);
+            else if (bits == 8) span[0] = (byte)Math.Clamp(Math.Round(v * 128 + 128), 0, 255);
             else if (bits == 16) BinaryPrimitives.WriteInt16LittleEndian(span, (short)Math.Round(v * 32767));
             else if (bits == 24) { int i = (int)Math.Round(v * 8388607); span[0] = (byte)i; span[1] = (byte)(i >> 8); span[2] = (byte)(i >> 16); }
         }
