@@ -1,8 +1,14 @@
 #!/usr/bin/env bash
 # Runs the REST cases our server shares with the protocol's reference server (parse-server 9.10.0 from
 # npm, on a throwaway PostgreSQL cluster), to keep the game's client portable between the two.
-# Not part of CI: it needs the npm registry. Installs into $MOGURIN_PEER_DIR (default /tmp).
+# Not part of CI: it runs only with MOGURIN_PEER_COMPAT=1, since it installs from the npm registry.
+# Installs into $MOGURIN_PEER_DIR (default /tmp).
 set -euo pipefail
+
+if [[ "${MOGURIN_PEER_COMPAT:-}" != 1 ]]; then
+  echo "server-parse-compat: skipped (set MOGURIN_PEER_COMPAT=1 to run the shared REST cases against parse-server)"
+  exit 0
+fi
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 peer_dir="${MOGURIN_PEER_DIR:-/tmp/mogurin-parse-compat}"
@@ -16,7 +22,7 @@ if [[ ! -x "$peer_dir/node_modules/.bin/parse-server" ]] \
   (cd "$peer_dir" && npm install --no-audit --no-fund --loglevel=error "parse-server@$version")
 fi
 
-source "$root/tests/extra/server-pg-cluster.sh"
+source "$root/tests/extra/server-postgres.sh"
 pg_cluster_start
 
 peer_pid=""
