@@ -59,8 +59,9 @@ public static class App
     /// <summary>
     /// The real services of the desktop game. <paramref name="dataDir"/> null means $XDG_DATA_HOME/mogurin
     /// (or ~/.local/share/mogurin). The random source gets a fresh seed, logged in debug builds so a run can be replayed.
+    /// <paramref name="serverAddress"/> is the game server's base address, which decides reachability when it is local.
     /// </summary>
-    public static void UseDesktopDefaults(string dataDir, string assetsDir, string tablesDir)
+    public static void UseDesktopDefaults(string dataDir, string assetsDir, string tablesDir, string serverAddress = null)
     {
         DisposeServices();
         DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir());
@@ -70,7 +71,7 @@ public static class App
         Log ??= new ConsoleLog();
         Store = new SqliteKeyValueStore(Path.Combine(DataDir, "save.db"));
         Resources = new FileResources(AssetsDir, TablesDir);
-        Web = new HttpWebClient();
+        Web = new HttpWebClient(serverAddress);
         int seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
         Random = new SeededRandom(seed);
         Debug.Log("random seed " + seed);

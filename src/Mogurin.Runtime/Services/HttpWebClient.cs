@@ -13,7 +13,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private const long MaxBodyBytes = 16 * 1024 * 1024;
 
     private readonly HttpClient http;
-    private readonly Uri baseAddress;
+    private Uri baseAddress;
     private readonly Func<bool> hasNetwork;
     private readonly Stopwatch sinceCheck = new();
     private NetworkReachability lastReachability;
@@ -26,8 +26,16 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         http.Timeout = Timeout.InfiniteTimeSpan;   // each request has its own
         http.MaxResponseContentBufferSize = MaxBodyBytes;
         http.DefaultRequestHeaders.UserAgent.ParseAdd("Mogurin/1.0");
-        if (baseAddress != null && Uri.TryCreate(baseAddress, UriKind.Absolute, out var u)) this.baseAddress = u;
+        ServerAddress = baseAddress;
         this.hasNetwork = hasNetwork ?? HasNonLoopbackInterface;
+    }
+
+    /// <summary>The game's server (a setting). When it is on this machine the network counts as reachable even with
+    /// no other interface up, so a local server works in a sandbox.</summary>
+    public string ServerAddress
+    {
+        get => baseAddress?.ToString();
+        set => baseAddress = value != null && Uri.TryCreate(value, UriKind.Absolute, out var u) ? u : null;
     }
 
     /// <summary>Cheap enough for every frame: the interface list is read at most once a second.</summary>
@@ -68,8 +76,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         var request = new WebRequest(url, r =>
         {
             if (!task.IsCompleted) return false;
-            var (code, body, error) = task.Result;
-            r.Complete(code, body, error);
+            if (task.IsCompletedSuccessfully)
+            {
+                var (code, body, error) = task.Result;
+                r.Complete(code, body, error);
+            }
+            else r.Complete(0, null, task.Exception?.GetBaseException().Message ?? "Request failed");
             cts.Dispose();
             return true;
         });

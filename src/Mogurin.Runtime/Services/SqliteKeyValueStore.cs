@@ -57,6 +57,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         connection.Open();
         Exec("PRAGMA journal_mode=WAL;");
         Exec("PRAGMA synchronous=FULL;");
+        Exec("PRAGMA busy_timeout=3000;");   // a second game window checkpointing must not fail a save at once
         Exec("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;");
         // Reading everything now both loads the values and proves the file is sound.
         using (var check = connection.CreateCommand())

@@ -1,0 +1,60 @@
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// Applies every playing source's volume and mute to its voice once per frame, with a master volume and a
+/// master mute over the whole game (the host mutes when the window loses focus, for example).
+/// </summary>
+public static class AudioMixer
+{
+    /// <summary>0..1 over every source.</summary>
+    public static float masterVolume = 1f;
+    /// <summary>Silences everything without stopping it.</summary>
+    public static bool mute;
+
+    private static readonly List<IMixed> sources = new();
+    private static readonly SilentAudioBackend fallback = new();
+    private static int lastFrame = int.MinValue;
+
+    /// <summary>The backend voices come from: <see cref="App.Audio"/>, silent when none is set.</summary>
+    public static IAudioBackend Backend => App.Audio ?? fallback;
+
+    /// <summary>Number of sources the mixer drives (enabled, on active objects).</summary>
+    public static int SourceCount => sources.Count;
+
+    internal interface IMixed
+    {
+        void ApplyMix(float master, bool masterMute);
+    }
+
+    internal static void Register(IMixed s)
+    {
+        if (!sources.Contains(s)) sources.Add(s);
+    }
+
+    internal static void Unregister(IMixed s) => sources.Remove(s);
+
+    /// <summary>Pushes volumes and mutes to every voice, then lets the backend do its per-frame work.</summary>
+    public static void Update()
+    {
+        lastFrame = EngineClock.Frame();
+        float master = Math.Clamp(masterVolume, 0f, 1f);
+        for (int i = 0; i < sources.Count; i++) sources[i].ApplyMix(master, mute);
+        Backend.Update();
+    }
+
+    /// <summary>Runs <see cref="Update"/> unless it already ran this frame (sources call it from LateUpdate).</summary>
+    internal static void UpdateOncePerFrame()
+    {
+        if (EngineClock.Frame() == lastFrame) return;
+        Update();
+    }
+
+    /// <summary>Back to a fresh process: full volume, not muted, no sources.</summary>
+    public static void Reset()
+    {
+        masterVolume = 1f;
+        mute = false;
+        sources.Clear();
+        lastFrame = int.MinValue;
+    }
+}
