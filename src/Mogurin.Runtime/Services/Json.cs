@@ -306,7 +306,7 @@ public static class Json
         foreach (var level in chain)
         {
             var own = level.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsInitOnly && (f.Attributes & FieldAttributes.NotSerialized) == 0 && IsSupported(f.FieldType))
+                .Where(f => !f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false) && IsSupported(f.FieldType))
                 .OrderBy(f => f.MetadataToken);
             result.AddRange(own);
         }
