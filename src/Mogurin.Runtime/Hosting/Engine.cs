@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// The frame loop. One <see cref="Step"/> is one frame, in this order:
+/// <list type="number">
+/// <item>clocks; input polled; pointer events routed (UI first, then world colliders);</item>
+/// <item>pending Starts;</item>
+/// <item>fixed steps of <see cref="Time.fixedDeltaTime"/> scaled seconds (none while time scale is 0): FixedUpdate,
+///   then the physics step with its contact callbacks;</item>
+/// <item>Update; coroutines; tweens; LateUpdate;</item>
+/// <item>end of frame: WaitForEndOfFrame routines, due destroys, then a requested scene switch.</item>
+/// </list>
+/// Engine state is process-wide (one game runs per process); creating an engine resets it.
+/// Exceptions thrown by game code are logged and never leave <see cref="Step"/>.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly IHostBackends backends;
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private double scaledClock, unscaledClock, fixedAccumulator;
+
+    public static Engine Current { get; private set; }
+
+    public Engine(IHostBackends backends)
+    {
+        this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
+        ResetWorld();
+        Current = this;
+        TextLayout.Measurer = backends.TextMeasurer;
+    }
+
+    public IHostBackends Backends => backends;
+
+    /// <summary>Clears every piece of process-wide engine state (objects, scenes, templates, tweens, physics, input).</summary>
+    internal static void ResetWorld()
+    {
+        ObjectRegistry.Reset();
+        CoroutineScheduler.Reset();
+        TweenRunner.Reset();
+        SceneManager.Reset();
+        Templates.Clear();
+        Time.Reset();
+        Input.Reset();
+        Camera.Reset();
+        PhysicsWorld.Reset();
+        RenderLists.Reset();
+        EventSystem.Reset();
+        Screen.width = 640; Screen.height = 1136;
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        if (dt < 0) dt = 0;
+        if (dt > Time.maximumDeltaTime) dt = Time.maximumDeltaTime;
+        unscaledClock += dt;
+        float scaled = dt * Math.Max(0f, Time.timeScale);
+        scaledClock += scaled;
+        Time.unscaledDeltaTime = dt;
+        Time.unscaledTime = (float)unscaledClock;
+        Time.deltaTime = scaled;
+        Time.time = (float)scaledClock;
+        Time.realtimeSinceStartup = wall.Elapsed.TotalSeconds;
+
+        Input.BeginFrame(backends.Input);
+        EventSystem.Process();
+
+        ObjectRegistry.RunStarts();
+
+        fixedAccumulator += scaled;
+        int steps = 0;
+        float fixedDt = Time.fixedDeltaTime;
+        while (fixedDt > 0 && fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= fixedDt;
+            steps++;
+            Time.deltaTime = fixedDt;
+            ObjectRegistry.RunFixedUpdate();
+            if (Physics2D.autoSimulation) PhysicsWorld.Step(fixedDt);
+            ObjectRegistry.RunStarts();
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
+        Time.deltaTime = scaled;
+
+        ObjectRegistry.RunStarts();
+        ObjectRegistry.RunUpdate();
+        CoroutineScheduler.Tick();
+        TweenRunner.Tick();
+        ObjectRegistry.RunLateUpdate();
+
+        CoroutineScheduler.EndOfFrame();
+        ObjectRegistry.ProcessDestroys();
+        SceneManager.ApplyPending();
+        Time.frameCount++;
+    }
+
+    /// <summary>Draws the current scene: world renderers by (sorting layer, order, creation), then canvases.</summary>
+    public void Render(IRenderer r) => SceneRenderer.Render(r);
+}

@@ -1,0 +1,364 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// The bridge to the physics engine. Before each step it brings bodies and shapes in line with the components
+/// and transforms; after the step it writes poses back and turns the touching pairs into Enter (new pair),
+/// Stay (every touching pair, the new ones too) and Exit (pairs that parted or lost a shape) callbacks.
+/// The underlying world has no gravity: each dynamic body gets gravity × its own scale.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private struct Pair
+    {
+        public Collider2D a, b;
+        public bool seen, trigger;
+        public Collision2D forA, forB;
+    }
+
+    private static World world = NewWorld();
+    private static readonly List<Rigidbody2D> bodies = new(64);
+    private static readonly List<Collider2D> colliders = new(64);
+    private static readonly Dictionary<long, Pair> pairs = new(128);
+    private static readonly List<long> scratchKeys = new(128);
+    private static readonly List<Pair> entered = new(32), stayed = new(128), exited = new(32);
+    private static readonly uint[] layerMask = NewMatrix();
+    private static int colliderIds;
+
+    internal static int NextColliderId() => ++colliderIds;
+
+    internal static AVector2 ToAether(Vector2 v) => new(v.X, v.Y);
+    internal static Vector2 ToNumerics(AVector2 v) => new(v.X, v.Y);
+
+    private static World NewWorld() => new(new AVector2(0, 0));
+
+    private static uint[] NewMatrix()
+    {
+        var m = new uint[32];
+        Array.Fill(m, uint.MaxValue);
+        return m;
+    }
+
+    internal static void Reset()
+    {
+        world = NewWorld();
+        bodies.Clear();
+        colliders.Clear();
+        pairs.Clear();
+        Array.Fill(layerMask, uint.MaxValue);
+        Physics2D.gravity = new Vector2(0, -9.81f);
+        Physics2D.autoSimulation = true;
+    }
+
+    internal static void SetLayerCollision(int a, int b, bool collide)
+    {
+        if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers are 0..31");
+        if (collide) { layerMask[a] |= 1u << b; layerMask[b] |= 1u << a; }
+        else { layerMask[a] &= ~(1u << b); layerMask[b] &= ~(1u << a); }
+        foreach (var c in colliders) c.shapeDirty = true;
+    }
+
+    internal static bool LayersCollide(int a, int b) => (layerMask[a & 31] & (1u << (b & 31))) != 0;
+
+    internal static void AddBody(Rigidbody2D rb)
+    {
+        if (!bodies.Contains(rb)) bodies.Add(rb);
+        rb.settingsDirty = true;
+        MarkCollidersDirty(rb.gameObject);
+    }
+
+    internal static void RemoveBody(Rigidbody2D rb)
+    {
+        bodies.Remove(rb);
+        if (rb.body != null)
+        {
+            // Shapes on this body move to their own static bodies at the next sync.
+            var go = rb.gameObject;
+            foreach (var c in colliders) if (c.gameObject == go) DropFixture(c);
+            world.Remove(rb.body);
+            rb.body = null;
+        }
+    }
+
+    internal static void AddCollider(Collider2D c)
+    {
+        if (!colliders.Contains(c)) colliders.Add(c);
+        c.shapeDirty = true;
+    }
+
+    internal static void RemoveCollider(Collider2D c)
+    {
+        colliders.Remove(c);
+        DropFixture(c);
+    }
+
+    internal static void MarkCollidersDirty(GameObject go)
+    {
+        foreach (var c in colliders) if (c.gameObject == go) c.shapeDirty = true;
+    }
+
+    private static void DropFixture(Collider2D c)
+    {
+        if (c.fixture != null)
+        {
+            var b = c.fixture.Body;
+            if (b != null && b.World != null) b.Remove(c.fixture);
+            c.fixture = null;
+        }
+        if (c.ownBody != null)
+        {
+            if (c.ownBody.World != null) world.Remove(c.ownBody);
+            c.ownBody = null;
+        }
+        c.shapeDirty = true;
+    }
+
+    private static AetherBodyType Map(BodyType t) => t switch
+    {
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        BodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
+
+    /// <summary>Bodies and shapes follow the components; poses follow the transforms.</summary>
+    private static void SyncIn(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var t = rb.transform;
+            var pos = t.position;
+            if (rb.body == null)
+            {
+                rb.body = world.CreateBody(new AVector2(pos.X, pos.Y), t.rotation * (MathF.PI / 180f), Map(rb.bodyType));
+                rb.body.Tag = rb;
+                rb.body.SleepingAllowed = false;
+                rb.body.IgnoreGravity = true;
+                rb.body.LinearVelocity = ToAether(rb.TakePendingVelocity());
+                rb.settingsDirty = true;
+                MarkCollidersDirty(rb.gameObject);
+            }
+            var b = rb.body;
+            if (rb.settingsDirty)
+            {
+                b.BodyType = Map(rb.bodyType);
+                b.LinearDamping = rb.drag;
+                b.FixedRotation = rb.fixedRotation;
+                rb.settingsDirty = false;
+            }
+            b.Enabled = rb.simulated;
+            var current = b.Position;
+            if (current.X != pos.X || current.Y != pos.Y || MathF.Abs(b.Rotation - t.rotation * (MathF.PI / 180f)) > 1e-5f)
+                b.SetTransform(new AVector2(pos.X, pos.Y), t.rotation * (MathF.PI / 180f));
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var t = c.transform;
+            var scale = t.lossyScale;
+            var layer = c.gameObject.layer & 31;
+            var rb = c.attachedRigidbody;
+            Body target = rb != null ? rb.body : null;
+            bool rebuild = c.shapeDirty || c.fixture == null || scale != c.builtScale || layer != c.builtLayer
+                           || (target != null ? c.fixture.Body != target : c.ownBody == null || c.fixture.Body != c.ownBody);
+            if (rebuild)
+            {
+                DropFixture(c);
+                if (target == null)
+                {
+                    var p = t.position;
+                    c.ownBody = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f), AetherBodyType.Static);
+                    c.ownBody.Tag = c;
+                    target = c.ownBody;
+                }
+                c.fixture = c.CreateFixture(target, scale);
+                c.fixture.Tag = c;
+                c.fixture.IsSensor = c.isTrigger;
+                c.fixture.Friction = c.friction;
+                c.fixture.Restitution = c.bounciness;
+                c.fixture.CollisionCategories = (Category)(1 << layer);
+                c.fixture.CollidesWith = (Category)layerMask[layer];
+                c.builtScale = scale;
+                c.builtLayer = layer;
+                c.shapeDirty = false;
+                if (rb != null) { rb.body.Mass = rb.mass; }
+            }
+            if (c.ownBody != null)
+            {
+                var p = t.position;
+                var bp = c.ownBody.Position;
+                if (bp.X != p.X || bp.Y != p.Y) c.ownBody.SetTransform(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f));
+            }
+        }
+
+        var g = Physics2D.gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body;
+            if (b == null || !rb.simulated || rb.bodyType != BodyType.Dynamic || rb.gravityScale == 0) continue;
+            var v = b.LinearVelocity;
+            b.LinearVelocity = new AVector2(v.X + g.X * rb.gravityScale * dt, v.Y + g.Y * rb.gravityScale * dt);
+        }
+    }
+
+    private static void SyncOut()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body;
+            if (b == null || rb.bodyType == BodyType.Static || !rb.simulated) continue;
+            var t = rb.transform;
+            var p = b.Position;
+            var old = t.position;
+            t.position = new Vector3(p.X, p.Y, old.Z);
+            if (!rb.fixedRotation) t.rotation = b.Rotation * (180f / MathF.PI);
+        }
+    }
+
+    internal static void Step(float dt)
+    {
+        if (dt <= 0) return;
+        SyncIn(dt);
+        if (bodies.Count > 0) world.Step(dt);
+        SyncOut();
+        CollectContacts();
+        Dispatch();
+    }
+
+    private static long Key(Collider2D a, Collider2D b) =>
+        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
+
+    private static void CollectContacts()
+    {
+        entered.Clear(); stayed.Clear(); exited.Clear();
+        for (Contact c = world.ContactList.Next; c != null && c != world.ContactList; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA?.Tag is not Collider2D ca || c.FixtureB?.Tag is not Collider2D cb) continue;
+            long k = Key(ca, cb);
+            if (pairs.TryGetValue(k, out var pr))
+            {
+                pr.seen = true;
+                pairs[k] = pr;
+                stayed.Add(pr);
+            }
+            else
+            {
+                var np = new Pair
+                {
+                    a = ca, b = cb, seen = true, trigger = ca.isTrigger || cb.isTrigger,
+                    forA = new Collision2D(), forB = new Collision2D(),
+                };
+                pairs[k] = np;
+                entered.Add(np);
+                stayed.Add(np);
+            }
+        }
+        scratchKeys.Clear();
+        foreach (var kv in pairs)
+        {
+            if (kv.Value.seen) continue;
+            scratchKeys.Add(kv.Key);
+            exited.Add(kv.Value);
+        }
+        foreach (var k in scratchKeys) pairs.Remove(k);
+        scratchKeys.Clear();
+        foreach (var kv in pairs) scratchKeys.Add(kv.Key);
+        foreach (var k in scratchKeys)
+        {
+            var p = pairs[k];
+            p.seen = false;
+            pairs[k] = p;
+        }
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private static void Dispatch()
+    {
+        foreach (var p in entered) Send(p, Phase.Enter);
+        foreach (var p in stayed) Send(p, Phase.Stay);
+        foreach (var p in exited) Send(p, Phase.Exit);
+    }
+
+    private static void Send(in Pair p, Phase phase)
+    {
+        Deliver(p.a, p.b, p.forA, p.trigger, phase);
+        Deliver(p.b, p.a, p.forB, p.trigger, phase);
+    }
+
+    /// <summary>Tells every enabled component of <paramref name="self"/>'s object about <paramref name="other"/>.</summary>
+    private static void Deliver(Collider2D self, Collider2D other, Collision2D info, bool trigger, Phase phase)
+    {
+        var go = self.gameObject;
+        if (go == null || go.IsDestroyed || (phase != Phase.Exit && (self.IsDestroyed || other.IsDestroyed))) return;
+        info.collider = other;
+        info.otherCollider = self;
+        info.gameObject = other.gameObject;
+        info.rigidbody = other.IsDestroyed ? null : other.attachedRigidbody;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Transform || !c.isActiveAndEnabled) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (phase == Phase.Enter) c.CallTriggerEnter(other);
+                    else if (phase == Phase.Stay) c.CallTriggerStay(other);
+                    else c.CallTriggerExit(other);
+                }
+                else
+                {
+                    if (phase == Phase.Enter) c.CallCollisionEnter(info);
+                    else if (phase == Phase.Stay) c.CallCollisionStay(info);
+                    else c.CallCollisionExit(info);
+                }
+            }
+            catch (Exception e) { EngineLog.Exception(e, c, "contact callback"); }
+        }
+    }
+
+    private static readonly QueryReportFixtureDelegate overlapQuery = OverlapCallback;
+    private static AVector2 queryPoint;
+    private static int queryMask;
+    private static Collider2D queryHit;
+
+    private static bool OverlapCallback(Fixture f)
+    {
+        if (f.Tag is Collider2D c && c.isActiveAndEnabled && (queryMask & (1 << (c.gameObject.layer & 31))) != 0 && f.TestPoint(ref queryPoint))
+        {
+            queryHit = c;
+            return false;
+        }
+        return true;
+    }
+
+    internal static Collider2D OverlapPoint(Vector2 p, int mask)
+    {
+        SyncShapesOnly();
+        queryPoint = ToAether(p);
+        queryMask = mask;
+        queryHit = null;
+        var box = new nkast.Aether.Physics2D.Collision.AABB(new AVector2(p.X - 1e-3f, p.Y - 1e-3f), new AVector2(p.X + 1e-3f, p.Y + 1e-3f));
+        world.QueryAABB(overlapQuery, ref box);
+        var hit = queryHit;
+        queryHit = null;
+        return hit;
+    }
+
+    /// <summary>Queries between steps see shapes placed where their transforms are now.</summary>
+    private static void SyncShapesOnly() => SyncIn(0f);
+
+    /// <summary>Every enabled collider (for pointer picking of world objects).</summary>
+    internal static List<Collider2D> Colliders => colliders;
+}

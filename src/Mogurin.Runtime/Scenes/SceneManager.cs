@@ -1,0 +1,71 @@
+namespace Mogurin.Runtime;
+
+/// <summary>
+/// Scenes are registered builders. <see cref="LoadScene"/> takes effect at the end of the frame: every object
+/// not kept by DontDestroyOnLoad is destroyed (OnDisable, OnDestroy), the new scene's builder runs, and its
+/// components Start at the beginning of the next frame.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal);
+    private static string pending;
+
+    public static string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
+    public static event Action<string> SceneLoaded;
+
+    /// <summary>Asked to drop cached assets after a load (the resources service hooks it).</summary>
+    public static event Action UnloadRequested;
+
+    public static void Register(string name, Action build)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        scenes[name] = build ?? throw new ArgumentNullException(nameof(build));
+    }
+
+    public static bool IsRegistered(string name) => name != null && scenes.ContainsKey(name);
+
+    /// <summary>Switches at the end of this frame; the last request of a frame wins.</summary>
+    public static void LoadScene(string name)
+    {
+        if (!IsRegistered(name))
+        {
+            EngineLog.Error($"Scene not found: {name}");
+            return;
+        }
+        pending = name;
+    }
+
+    /// <summary>True between a LoadScene and the end of the frame that performs it.</summary>
+    public static bool IsLoading => pending != null;
+
+    public static void UnloadUnusedAssets() => UnloadRequested?.Invoke();
+
+    /// <summary>Runs a requested switch; the engine calls it last in the frame.</summary>
+    internal static void ApplyPending()
+    {
+        while (pending != null)
+        {
+            var name = pending;
+            pending = null;
+            ObjectRegistry.DestroySceneObjects();
+            ActiveSceneName = name;
+            try { scenes[name](); }
+            catch (Exception e) { EngineLog.Error($"Scene {name} failed to build: {e}"); }
+            try { SceneLoaded?.Invoke(name); }
+            catch (Exception e) { EngineLog.Error($"SceneLoaded handler threw: {e}"); }
+            // Destroys requested while building take effect before the first frame of the new scene.
+            ObjectRegistry.ProcessDestroys();
+        }
+    }
+
+    internal static void Reset()
+    {
+        scenes.Clear();
+        pending = null;
+        ActiveSceneName = "";
+        SceneLoaded = null;
+        UnloadRequested = null;
+    }
+}

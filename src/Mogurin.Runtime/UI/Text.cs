@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Mogurin.Runtime;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>
+/// A label drawn in the element's rectangle. With <see cref="richText"/>, <c>&lt;color=#rrggbbaa&gt;</c> runs are
+/// coloured (their alpha follows the label's, so fades work); long lines wrap at the rectangle's width by the
+/// Japanese line-breaking rules. The layout is cached until the text, size or rectangle changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string textValue = "";
+    public float fontSize = 28;
+    public FontWeight weight;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool richText = true;
+    public float lineSpacing = 1;
+    public Color outlineColor = Color.black;
+    public float outlineWidth;
+    public bool wrap = true;
+
+    private TextLayout cached;
+    private (string text, float size, FontWeight w, float width, bool wrap, bool rich) cacheKey;
+
+    public string text
+    {
+        get => textValue;
+        set => textValue = value ?? "";
+    }
+
+    /// <summary>The laid-out lines for the current settings.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var key = (textValue, fontSize, weight, rectTransform.size.X, wrap, richText);
+            if (cached == null || key != cacheKey)
+            {
+                cached = TextLayout.Build(textValue, richText, weight, fontSize, rectTransform.size.X, wrap);
+                cacheKey = key;
+            }
+            return cached;
+        }
+    }
+
+    public float preferredWidth => TextLayout.Build(textValue, richText, weight, fontSize, 0, false).width;
+    public float preferredHeight => Layout.Height(lineSpacing);
+
+    /// <summary>Text catches the pointer only where it is explicitly asked to.</summary>
+    public Text() { raycastTarget = false; }
+
+    internal override void Draw(IRenderer r, in Matrix3x2 toDesign)
+    {
+        if (color.a <= 0f || textValue.Length == 0) return;
+        var layout = Layout;
+        var rect = rectTransform.rect;
+        float total = layout.Height(lineSpacing);
+        int col = (int)alignment % 3, row = (int)alignment / 3;
+        float top = row switch
+        {
+            0 => rect.Bottom,
+            1 => rect.Y + rect.Height / 2f + total / 2f,
+            _ => rect.Y + total,
+        };
+        for (int i = 0; i < layout.lines.Count; i++)
+        {
+            var line = layout.lines[i];
+            float x = col switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.width) / 2f,
+                _ => rect.Right - line.width,
+            };
+            float y = top - i * layout.lineHeight * lineSpacing;
+            foreach (var seg in line.segments)
+            {
+                var c = seg.color.a < 0 ? color : seg.color with { a = seg.color.a * color.a };
+                var oc = outlineColor with { a = outlineColor.a * color.a };
+                r.DrawText(seg.text, weight, fontSize, Matrix3x2.CreateTranslation(x + seg.x, y) * toDesign, c, oc, outlineWidth);
+            }
+        }
+    }
+}
