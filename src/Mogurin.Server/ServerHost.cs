@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Mogurin.Server.Objects;
@@ -53,13 +54,27 @@ public static class ServerHost
             // Kestrel must accept (and drain) somewhat more than our own limit, or it would cut the
             // connection itself and the client would never see our 413.
             k.Limits.MaxRequestBodySize = Math.Max(8L * 1024 * 1024, 4L * settings.MaxBodyBytes);
-            if (settings.Host is "*" or "0.0.0.0" or "::") k.ListenAnyIP(settings.Port);
-            else if (settings.Host == "localhost") k.ListenLocalhost(settings.Port);
-            else k.Listen(IPAddress.Parse(settings.Host), settings.Port);
+            Action<ListenOptions> tls = listen =>
+            {
+                if (!string.IsNullOrEmpty(settings.CertificatePath))
+                    listen.UseHttps(settings.CertificatePath, settings.CertificatePassword);
+            };
+            if (settings.Host is "*" or "0.0.0.0" or "::") k.ListenAnyIP(settings.Port, tls);
+            else if (settings.Host == "localhost") k.ListenLocalhost(settings.Port, tls);
+            else k.Listen(IPAddress.Parse(settings.Host), settings.Port, tls);
+        });
+        services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<ServerSettings>>((f, s) =>
+        {
+            f.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+            f.KnownProxies.Clear();
+            f.KnownIPNetworks.Clear();
+            foreach (var proxy in s.Value.TrustedProxyList) f.KnownProxies.Add(proxy);
         });
 
         var app = builder.Build();
 
+        // With no proxy listed the middleware would believe every sender, so it runs only when some are.
+        app.UseWhen(ctx => Settings(ctx.RequestServices).TrustedProxyList.Count > 0, b => b.UseForwardedHeaders());
         app.UseMiddleware<RequestLog>();
         ObjectRoutes.UseKeyCheck(app);
         TimeRoutes.Map(app);

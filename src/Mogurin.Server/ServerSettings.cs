@@ -17,6 +17,17 @@ public sealed class ServerSettings
     /// <summary>TCP port; 0 picks a free one (tests and the load bench).</summary>
     public int Port { get; set; } = 8787;
 
+    /// <summary>PKCS#12 (.pfx) file to serve HTTPS with; empty serves plain HTTP (loopback or behind a proxy).</summary>
+    public string CertificatePath { get; set; } = "";
+
+    public string CertificatePassword { get; set; } = "";
+
+    /// <summary>
+    /// Comma-separated addresses of reverse proxies whose X-Forwarded-For is believed, so that the
+    /// lookup limit counts the real client and not the proxy. Empty believes no one.
+    /// </summary>
+    public string TrustedProxies { get; set; } = "";
+
     public string AppId { get; set; } = DefaultAppId;
     public string RestKey { get; set; } = DefaultRestKey;
 
@@ -46,8 +57,14 @@ public sealed class ServerSettings
     public bool IsPostgres => string.Equals(Storage, "postgres", StringComparison.OrdinalIgnoreCase)
         || string.Equals(Storage, "postgresql", StringComparison.OrdinalIgnoreCase);
 
-    public IReadOnlySet<string> ClassSet =>
+    public IReadOnlySet<string> ClassSet => classSet ??=
         Classes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+    IReadOnlySet<string> classSet;
+
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxyList => trustedProxyList ??=
+        TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(System.Net.IPAddress.Parse).ToList();
+    IReadOnlyList<System.Net.IPAddress> trustedProxyList;
 
     public string ResolvedDataFolder => string.IsNullOrWhiteSpace(DataFolder)
         ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "mogurin-server")
@@ -66,5 +83,12 @@ public sealed class ServerSettings
         if (MaxBodyBytes < 1024) yield return "Server:MaxBodyBytes must be at least 1024.";
         if (UnknownIdLimitPerMinute < 1) yield return "Server:UnknownIdLimitPerMinute must be at least 1.";
         if (ClassSet.Count == 0) yield return "Server:Classes names no class.";
+        if (Host is not ("*" or "0.0.0.0" or "::" or "localhost") && !System.Net.IPAddress.TryParse(Host, out _))
+            yield return "Server:Host must be an IP address, \"localhost\" or \"*\".";
+        if (!string.IsNullOrEmpty(CertificatePath) && !File.Exists(CertificatePath))
+            yield return "Server:CertificatePath names no file.";
+        foreach (var proxy in TrustedProxies.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (!System.Net.IPAddress.TryParse(proxy, out _))
+                yield return "Server:TrustedProxies must list IP addresses.";
     }
 }

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
 
@@ -39,6 +41,35 @@ public sealed class LiveServerTests
 
         // The connection stays usable afterwards.
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/health")).StatusCode);
+    }
+
+    [Fact]
+    public async Task ServesHttpsWithTheConfiguredCertificate()
+    {
+        using var rsa = RSA.Create(2048);
+        var request = new CertificateRequest("CN=localhost", rsa, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var san = new SubjectAlternativeNameBuilder();
+        san.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(san.Build());
+        using var cert = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        string pfx = Path.Combine(Path.GetTempPath(), $"mogurin-server-{Guid.NewGuid():N}.pfx");
+        File.WriteAllBytes(pfx, cert.Export(X509ContentType.Pfx, "pfx-pass"));
+        try
+        {
+            await using var live = await LiveServer.StartAsync($"--Server:CertificatePath={pfx}", "--Server:CertificatePassword=pfx-pass");
+            Assert.Equal("https", live.Address.Scheme);
+            using var handler = new HttpClientHandler
+            {
+                ServerCertificateCustomValidationCallback = (_, presented, _, _) => presented?.Thumbprint == cert.Thumbprint,
+            };
+            using var client = new HttpClient(handler) { BaseAddress = live.Address };
+            var reply = await (await client.GetAsync("/api/index.php/getTime?")).ReadObject();
+            Assert.Equal("ok", (string)reply["status"]);
+        }
+        finally
+        {
+            File.Delete(pfx);
+        }
     }
 
     [Fact]
