@@ -1,0 +1,119 @@
+using System.Globalization;
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>The player's progress: both save records, loaded once and written back after every change.</summary>
+public static class BackupData
+{
+    public static GameParam param;
+    public static GameData data;
+
+    public const string PREFS_DATA = "GAMEDATA";
+    public const string PREFS_PARAM = "GAMEPARAM";
+    public const int TYPES = 4;
+    public const int BALLS = 500;
+    public const string OBJECT_ID = "OBJECT_ID";
+    public const string CLSM_CLASS = "GAMEDATA";
+
+    public static string ObjectId = "";
+    public static bool CLSNerror;
+    public static bool CLSTsuccess;
+
+    public static void load()
+    {
+        param = new GameParam();
+        string text = readRecord(PREFS_PARAM, param);
+        if (text.Length == 0)
+        {
+            Debug.Log("createParam");
+            param = new GameParam();
+            param.staminaDateTime = Share.getCurrentDateTime().Ticks - Share.TICK_SECOND * Share.STAMINA_SECONDS * Share.STAMINA_MAX;
+            saveParam();
+        }
+        else if (param.menu_menu == null || param.menu_menu.Length == 0)
+        {
+            param.menu_menu = new byte[Share.FLAG_MENU_MAX];
+        }
+
+        data = new GameData();
+        if (readRecord(PREFS_DATA, data).Length != 0)
+        {
+            fillUnits(data);
+            return;
+        }
+
+        data.units = new UnitStatus[Share.MARBLE_TOTAL];
+        for (int i = 0; i < data.units.Length; i++) data.units[i] = new UnitStatus();
+        Debug.Log("createData");
+        var first = GacyaController.getFirst4();
+        for (int i = 0; i < first.Count; i++)
+        {
+            int id = first[i];
+            MenuStatus.addMenu(id);
+            param.unit[i] = id % Share.MARBLE_MAX;
+            data.units[id].ticks = Share.getCurrentDateTime().Ticks;
+        }
+        SetMenu.check();
+        saveParam();
+        saveData();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="record"/> from the stored text and returns that text, or "" when there is none.
+    /// A text that cannot be read is kept under a key of its own before the record starts anew, so a
+    /// damaged save is never lost without trace.
+    /// </summary>
+    private static string readRecord(string key, object record)
+    {
+        string text = App.Store.GetString(key, "") ?? "";
+        if (text.Length == 0) return "";
+        try
+        {
+            Json.FromJsonOverwrite(text, record);
+            return text;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            string aside = key + ".broken." + Share.getCurrentDateTime().Ticks.ToString(CultureInfo.InvariantCulture);
+            App.Store.SetString(aside, text);
+            App.Store.Save();
+            Debug.LogError(key + " could not be read; the text was kept as " + aside);
+            return "";
+        }
+    }
+
+    // An older or shortened text may carry fewer dish records than there are ids.
+    private static void fillUnits(GameData d)
+    {
+        var units = d.units ?? Array.Empty<UnitStatus>();
+        if (units.Length < Share.MARBLE_TOTAL) Array.Resize(ref units, Share.MARBLE_TOTAL);
+        for (int i = 0; i < units.Length; i++) units[i] ??= new UnitStatus();
+        d.units = units;
+    }
+
+    public static void saveParam()
+    {
+        string text = Json.ToJson(param);
+        App.Store.SetString(PREFS_PARAM, text);
+        App.Store.Save();
+        Debug.Log("saveParam: " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    public static void saveData()
+    {
+        string text = Json.ToJson(data);
+        App.Store.SetString(PREFS_DATA, text);
+        App.Store.Save();
+        Debug.Log("saveData: " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    public static void deleteSaveData()
+    {
+        App.Store.DeleteKey(PREFS_PARAM);
+        App.Store.DeleteKey(PREFS_DATA);
+        App.Store.Save();
+    }
+
+    public static string getObjectID() => App.Store.GetString(OBJECT_ID, "") ?? "";
+}
