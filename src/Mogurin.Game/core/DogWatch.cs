@@ -1,0 +1,67 @@
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>
+/// The trusted clock: keeps how far the device clock is from the server's, so changing the device clock
+/// gains nothing. Measures every 60 frames until an answer comes, and again after each return from the
+/// background. One per process; it survives scene loads.
+/// </summary>
+public sealed class DogWatch : Component
+{
+    public string debugText = "";
+    public long TicksDeviation { get; set; }
+    public bool TicksIsValid { get; set; }
+    public int retryTimer;
+    public const int RETRY_INTERVAL = 60;
+
+    private LogServerClient client;
+
+    /// <summary>The clock object: its web client first, then the clock.</summary>
+    public static GameObject create(Transform parent = null)
+    {
+        var go = new GameObject("DogWatch", parent);
+        go.AddComponent<LogServerClient>();
+        go.AddComponent<DogWatch>();
+        return go;
+    }
+
+    protected override void Awake()
+    {
+        EngineObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Update()
+    {
+        if (TicksIsValid) return;
+        retryTimer += 1;
+        if (retryTimer < RETRY_INTERVAL) return;
+        retryTimer = 0;
+        TicksDeviation = 0;
+        if (App.Web == null || App.Web.Reachability == NetworkReachability.NotReachable) return;
+        client ??= GetComponent<LogServerClient>() ?? gameObject.AddComponent<LogServerClient>();
+        // Earlier requests still in flight are not waited for; each answer is taken as it comes.
+        client.GetTime(onTime);
+    }
+
+    private void onTime(LogServerReply reply, DateTime serverUtc)
+    {
+        debugText = reply.status + " " + reply.error + "\n";
+        if (reply.status != "ok") return;
+        // Both sides in UTC: the device's local time would shift the difference by its time zone.
+        TicksDeviation = serverUtc.Ticks - Share.deviceUtcNow().Ticks;
+        TicksIsValid = true;
+    }
+
+    /// <summary>Called by the host when the app goes to or comes back from the background.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused) TicksIsValid = false;
+    }
+
+    /// <summary>Called by the host when the app quits.</summary>
+    public void OnApplicationQuit()
+    {
+        Share.rewardUtility?.disposeResource();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Globalization;
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>A reply of the log server. Only these members are read; others are ignored.</summary>
+public sealed class LogServerReply
+{
+    public string status = "";
+    public string data = "";
+    public string error = "";
+}
+
+/// <summary>Small web client of the game's log server; here only its time request is used.</summary>
+public sealed class LogServerClient : Component
+{
+    public const string DEFAULT_BASE_ADDR = "http://127.0.0.1:8787/api/index.php";
+    public const string API_GET_TIME = "/getTime";
+
+    /// <summary>The server's entry point; a setting (MOGURIN_SERVER_URL), ending in "/api/index.php".</summary>
+    public string BaseAddr = defaultBaseAddr();
+
+    public static string defaultBaseAddr()
+    {
+        var configured = Environment.GetEnvironmentVariable("MOGURIN_SERVER_URL");
+        return string.IsNullOrWhiteSpace(configured) ? DEFAULT_BASE_ADDR : configured.Trim().TrimEnd('/');
+    }
+
+    /// <summary>Asks for the server's time; calls back once with the reply and the time it names (UTC).</summary>
+    public void GetTime(Action<LogServerReply, DateTime> callback)
+    {
+        StartCoroutine(get(API_GET_TIME, "", reply =>
+        {
+            if (reply.status == "ok")
+            {
+                if (tryParseServerTime(reply.data, out var time))
+                {
+                    callback(reply, time);
+                    return;
+                }
+                // An "ok" without a readable time must not pass for a measurement.
+                reply.status = "ng";
+                reply.error = API_GET_TIME + "/unreadable time \"" + reply.data + "\"";
+            }
+            callback(reply, default);
+        }));
+    }
+
+    /// <summary>The server writes its time in UTC, "yyyy-MM-dd HH:mm:ss".</summary>
+    public static bool tryParseServerTime(string text, out DateTime utc) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc);
+
+    /// <summary>One GET of <c>BaseAddr + cmd + "?" + param</c>; resumes on later frames until it completes.</summary>
+    public IEnumerator get(string cmd, string param, Action<LogServerReply> callback)
+    {
+        var request = App.Web.Get(BaseAddr + cmd + "?" + param);
+        yield return new WaitUntil(() => request.isDone);
+
+        LogServerReply reply;
+        if (!request.isError)
+        {
+            try
+            {
+                reply = Json.FromJson<LogServerReply>(request.text);
+                reply.error = cmd + "/" + reply.error;
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or ArgumentException)
+            {
+                reply = new LogServerReply { status = "ng", data = "", error = cmd + "/malformed reply" };
+            }
+        }
+        else
+        {
+            reply = new LogServerReply { status = "ng", data = "", error = cmd + "/" + request.error };
+        }
+        callback(reply);
+    }
+}

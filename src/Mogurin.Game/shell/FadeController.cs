@@ -1,0 +1,116 @@
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>
+/// The loading screen "FadeScreen" of every scene: it fades out of view when a scene starts and back in
+/// when the scene is left, showing a tip; the scene is changed only once that fade has ended.
+/// </summary>
+public sealed class FadeController : Component
+{
+    public const int FADE_TIME = 18;
+    public const string NAME = "FadeScreen";
+
+    /// <summary>Tip text colour: dark red (109/255, 0, 0).</summary>
+    public static readonly Color TIP_COLOR = new(0.42745098f, 0, 0, 1);
+
+    public bool fadeOut { get; set; }
+    public float fadeCount { get; set; }
+    public bool isFade { get; set; }
+    public bool isChange { get; set; }
+    public float fadeCounter;
+
+    private Image image;
+    private Text textTips;
+    private Text textLoading;
+
+    protected override void Awake()
+    {
+        fadeCount = FADE_TIME;
+        fadeCounter = 0;
+        isFade = true;
+        image = transform.Find("ImageLoading")?.GetComponent<Image>();
+        textTips = transform.Find("TextTips")?.GetComponent<Text>();
+        textLoading = transform.Find("TextLoading")?.GetComponent<Text>();
+        // The tip picked when the last scene was left stays while this one appears.
+        if (textTips != null) textTips.text = Share.loadingTip ?? "";
+    }
+
+    protected override void Update()
+    {
+        if (fadeCounter <= fadeCount)
+        {
+            float t = fadeCounter / fadeCount;
+            float alpha = fadeOut ? t : 1 - t;
+            if (image != null) image.color = new Color(1, 1, 1, alpha);
+            if (textLoading != null) textLoading.color = new Color(1, 1, 1, alpha);
+            if (textTips != null) textTips.color = new Color(TIP_COLOR.r, TIP_COLOR.g, TIP_COLOR.b, alpha);
+            fadeCounter += 1;
+            isFade = true;
+        }
+        else
+        {
+            isFade = false;
+        }
+    }
+
+    /// <summary>Starts leaving the scene: the loading screen comes into view with a new tip.</summary>
+    public void setFadeout(bool tip)
+    {
+        fadeOut = true;
+        isFade = true;
+        isChange = true;
+        fadeCount = FADE_TIME;
+        fadeCounter = 0;
+        nextTips(tip);
+    }
+
+    public void nextTips(bool tip)
+    {
+        Share.loadingTip = tip ? Strings.loadingTips[App.Random.Range(0, Strings.loadingTips.Length)] : "";
+        if (textTips != null) textTips.text = Share.loadingTip;
+    }
+
+    /// <summary>Ends the scene-start fade at once: the first frame shows no loading screen.</summary>
+    public void disableFadeIn()
+    {
+        fadeCounter = fadeCount;
+    }
+
+    /// <summary>
+    /// The loading screen: a full-screen canvas with the picture, the tip and the blinking "Loading" text.
+    /// </summary>
+    public static GameObject create(Transform parent = null)
+    {
+        var root = new GameObject(NAME, parent);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortOrder = 1000;
+        root.AddComponent<RectTransform>().size = new System.Numerics.Vector2(Share.SCREEN_W, Share.SCREEN_H);
+
+        var picture = new GameObject("ImageLoading", root.transform);
+        picture.AddComponent<RectTransform>().size = new System.Numerics.Vector2(Share.SCREEN_W, Share.SCREEN_H);
+        var img = picture.AddComponent<Image>();
+        img.sprite = App.Resources?.LoadSprite("Sprites/UI/Loading/bg");
+
+        var tips = new GameObject("TextTips", root.transform);
+        var tipsRect = tips.AddComponent<RectTransform>();
+        tipsRect.size = new System.Numerics.Vector2(560, 120);
+        tipsRect.anchoredPosition = new System.Numerics.Vector2(0, -220);
+        var tipsText = tips.AddComponent<Text>();
+        tipsText.fontSize = 26;
+        tipsText.alignment = TextAnchor.MiddleCenter;
+
+        var loading = new GameObject("TextLoading", root.transform);
+        var loadingRect = loading.AddComponent<RectTransform>();
+        loadingRect.size = new System.Numerics.Vector2(300, 60);
+        loadingRect.anchoredPosition = new System.Numerics.Vector2(0, -460);
+        var loadingText = loading.AddComponent<Text>();
+        loadingText.fontSize = 32;
+        loadingText.weight = FontWeight.Bold;
+        loadingText.alignment = TextAnchor.MiddleCenter;
+        loading.AddComponent<Loading>();
+
+        root.AddComponent<FadeController>();
+        return root;
+    }
+}
