@@ -11,7 +11,9 @@ public static class AudioMixer
     /// <summary>Silences everything without stopping it.</summary>
     public static bool mute;
 
-    private static readonly List<IMixed> sources = new();
+    // Each source with the engine it was registered under: a new engine (a test, a restart) starts a new world,
+    // and the sources of the old one fall silent instead of lingering in the mix.
+    private static readonly List<(IMixed source, Engine world)> sources = new();
     private static readonly SilentAudioBackend fallback = new();
     private static int lastFrame = int.MinValue;
 
@@ -24,21 +26,30 @@ public static class AudioMixer
     internal interface IMixed
     {
         void ApplyMix(float master, bool masterMute);
+        void Silence();
     }
 
     internal static void Register(IMixed s)
     {
-        if (!sources.Contains(s)) sources.Add(s);
+        Unregister(s);
+        sources.Add((s, Engine.Current));
     }
 
-    internal static void Unregister(IMixed s) => sources.Remove(s);
+    internal static void Unregister(IMixed s) => sources.RemoveAll(e => e.source == s);
 
     /// <summary>Pushes volumes and mutes to every voice, then lets the backend do its per-frame work.</summary>
     public static void Update()
     {
         lastFrame = EngineClock.Frame();
         float master = Math.Clamp(masterVolume, 0f, 1f);
-        for (int i = 0; i < sources.Count; i++) sources[i].ApplyMix(master, mute);
+        var world = Engine.Current;
+        for (int i = sources.Count - 1; i >= 0; i--)
+        {
+            if (sources[i].world == world) continue;
+            sources[i].source.Silence();
+            sources.RemoveAt(i);
+        }
+        for (int i = 0; i < sources.Count; i++) sources[i].source.ApplyMix(master, mute);
         Backend.Update();
     }
 
@@ -54,6 +65,7 @@ public static class AudioMixer
     {
         masterVolume = 1f;
         mute = false;
+        foreach (var (source, _) in sources) source.Silence();
         sources.Clear();
         lastFrame = int.MinValue;
     }

@@ -3,8 +3,6 @@ namespace Mogurin.Runtime;
 /// <summary>The clocks the services measure against: the engine's unscaled time and frame count.</summary>
 internal static class EngineClock
 {
-    private static readonly System.Diagnostics.Stopwatch Wall = System.Diagnostics.Stopwatch.StartNew();
-
-    internal static Func<double> Seconds = () => Wall.Elapsed.TotalSeconds;
-    internal static Func<int> Frame = () => 0;
+    internal static Func<double> Seconds = () => Time.unscaledTime;
+    internal static Func<int> Frame = () => Time.frameCount;
 }
