@@ -46,6 +46,9 @@ public class SaveFileDurabilityTests : IDisposable
             }
         }
 
+        if (mode == "in-transaction")   // the uncommitted 8 MB really reached the journal before the kill
+            Assert.True(new FileInfo(File_ + "-wal").Length > 4 * 1024 * 1024);
+
         using var store = new SqliteKeyValueStore(File_);
         Assert.Null(store.MovedAsidePath);
         Assert.Equal("old", store.GetString("GAMEPARAM"));
