@@ -50,8 +50,11 @@ public sealed class DesktopShareSheet : IShareSheet
             _ = p.StandardOutput.ReadToEndAsync();
             _ = p.StandardError.ReadToEndAsync();
             p.StandardInput.Write(input);
-            p.StandardInput.Close();   // xclip keeps serving the selection in the background after this
-            return true;
+            p.StandardInput.Close();
+            // xclip forks to keep serving the selection and its first process exits at once: 0 when the
+            // clipboard took the text, 1 when there is no display. A stuck one is treated as a failure.
+            if (!p.WaitForExit(2000)) return false;
+            return p.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception)
         {
