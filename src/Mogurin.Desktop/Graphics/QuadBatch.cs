@@ -46,12 +46,14 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>Starts a batch whose positions are in a space of <paramref name="spaceW"/>×<paramref name="spaceH"/>
-    /// units (origin top-left, y down) mapped onto the device's current viewport.</summary>
-    public void Begin(float spaceW, float spaceH)
+    /// units mapped onto the device's current viewport: origin top-left and y down, or bottom-left and y up.</summary>
+    public void Begin(float spaceW, float spaceH, bool yUp = false)
     {
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, spaceW, spaceH, 0, -1, 1);
+        _effect.Projection = yUp
+            ? Matrix.CreateOrthographicOffCenter(0, spaceW, 0, spaceH, -1, 1)
+            : Matrix.CreateOrthographicOffCenter(0, spaceW, spaceH, 0, -1, 1);
         _quads = 0; _texture = null; _scissor = null; DrawCalls = 0;
         _inBatch = true;
     }
@@ -75,6 +77,21 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         _verts[v + 1] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), premultiplied, new Vector2(u1, v0));
         _verts[v + 2] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), premultiplied, new Vector2(u0, v1));
         _verts[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), premultiplied, new Vector2(u1, v1));
+        _quads++;
+    }
+
+    /// <summary>A quad with its own texture coordinate at each corner; a triangle is a quad whose last two corners meet.</summary>
+    public void Quad(Texture2D tex, NVector2 tl, NVector2 tr, NVector2 bl, NVector2 br,
+        NVector2 uvTl, NVector2 uvTr, NVector2 uvBl, NVector2 uvBr, XColor premultiplied)
+    {
+        if (!_inBatch) throw new InvalidOperationException("Begin first");
+        tex ??= White;
+        if (tex != _texture || _quads == MaxQuads) { Flush(); _texture = tex; }
+        int v = _quads * 4;
+        _verts[v] = new VertexPositionColorTexture(new Vector3(tl.X, tl.Y, 0), premultiplied, new Vector2(uvTl.X, uvTl.Y));
+        _verts[v + 1] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), premultiplied, new Vector2(uvTr.X, uvTr.Y));
+        _verts[v + 2] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), premultiplied, new Vector2(uvBl.X, uvBl.Y));
+        _verts[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), premultiplied, new Vector2(uvBr.X, uvBr.Y));
         _quads++;
     }
 

@@ -7,7 +7,8 @@ public interface IFrameContent : IDisposable
 {
     void Start(HostServices host);
     void Step(float dt);
-    void Draw(DesignCanvas canvas);
+    /// <summary>Draws one whole frame (Begin to End) into a target of <paramref name="w"/>x<paramref name="h"/> pixels.</summary>
+    void Draw(DesktopRenderer renderer, int w, int h);
     /// <summary>The window lost (true) or regained (false) the focus.</summary>
     void Pause(bool paused);
 }

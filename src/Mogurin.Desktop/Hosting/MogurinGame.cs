@@ -23,11 +23,11 @@ public sealed class MogurinGame : Game, IScreenCapture
     IFrameContent _content;
     QuadBatch _batch;
     Fonts _fonts;
-    DesignCanvas _canvas;
+    DesktopRenderer _renderer;
     RenderTarget2D _shotTarget;
     HostServices _services;
     int _frames;
-    bool _f11Down;
+    volatile bool _toggleFullScreen;
     bool _resizing;
     bool _paused;
     volatile bool _quitRequested;
@@ -63,6 +63,8 @@ public sealed class MogurinGame : Game, IScreenCapture
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // Key events rather than polling: a quick tap shorter than a frame still counts.
+        Window.KeyDown += (_, e) => { if (e.Key == Keys.F11 && !_offscreen) _toggleFullScreen = true; };
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) =>
@@ -77,7 +79,7 @@ public sealed class MogurinGame : Game, IScreenCapture
         var root = Paths.FindRoot() ?? throw new DirectoryNotFoundException("assets/ not found (set MOGURIN_HOME to the game's folder)");
         _fonts = new Fonts(Path.Combine(root, "assets", "fonts"));
         _batch = new QuadBatch(GraphicsDevice);
-        _canvas = new DesignCanvas(_batch, _fonts);
+        _renderer = new DesktopRenderer(_batch, _fonts) { BarColor = BarColor };
         if (_offscreen)
             _shotTarget = new RenderTarget2D(GraphicsDevice, _options.Width, _options.Height, false, SurfaceFormat.Color, DepthFormat.None);
         _services = new HostServices
@@ -160,11 +162,10 @@ public sealed class MogurinGame : Game, IScreenCapture
     protected override void Update(GameTime gameTime)
     {
         if (_quitRequested) { Exit(); return; }
-        if (!_offscreen && IsActive)
+        if (_toggleFullScreen)
         {
-            bool f11 = Keyboard.GetState().IsKeyDown(Keys.F11);
-            if (f11 && !_f11Down) ToggleFullScreen();
-            _f11Down = f11;
+            _toggleFullScreen = false;
+            ToggleFullScreen();
         }
         float dt = _offscreen ? 1f / 60 : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
         _content.Step(dt);
@@ -196,10 +197,8 @@ public sealed class MogurinGame : Game, IScreenCapture
         int w, h;
         if (target != null) { GraphicsDevice.SetRenderTarget(target); w = target.Width; h = target.Height; }
         else (w, h) = TargetSize;
-        var vp = Letterbox.Fit(w, h);
-        _canvas.Begin(w, h, new Rectangle(vp.x, vp.y, vp.w, vp.h), BarColor, RColor.clear);
-        _content.Draw(_canvas);
-        _canvas.End();
+        _renderer.SetTargetSize(w, h);
+        _content.Draw(_renderer, w, h);
         if (target != null) GraphicsDevice.SetRenderTarget(null);
     }
 

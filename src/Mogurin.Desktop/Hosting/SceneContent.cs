@@ -22,11 +22,13 @@ public sealed class SceneContent : IFrameContent
     public void Step(float dt) => _time += dt;
     public void Pause(bool paused) { }
 
-    public void Draw(DesignCanvas c)
+    public void Draw(DesktopRenderer r, int w, int h)
     {
-        c.FillRect(new(0, 0, 640, 1136), RColor.FromHex("#fff6e8"));
-        c.DrawText("ポムラビのモグリン", true, 56, new(60, 480), System.Numerics.Matrix3x2.Identity, RColor.FromHex("#e86a8a"));
-        c.DrawText("おいしい料理をつなげよう！", false, 32, new(110, 580), System.Numerics.Matrix3x2.Identity, RColor.FromHex("#6b4a3a"));
+        var vp = Letterbox.Fit(w, h);
+        r.Begin(RColor.FromHex("#fff6e8"), new System.Drawing.RectangleF(vp.x / (float)w, 1 - (vp.y + vp.h) / (float)h, vp.w / (float)w, vp.h / (float)h));
+        r.DrawText("ポムラビのモグリン", Runtime.FontWeight.Bold, 56, System.Numerics.Matrix3x2.CreateTranslation(60, 650), RColor.FromHex("#e86a8a"), RColor.white, 3);
+        r.DrawText("おいしい料理をつなげよう！", Runtime.FontWeight.Medium, 32, System.Numerics.Matrix3x2.CreateTranslation(110, 550), RColor.FromHex("#6b4a3a"), RColor.clear, 0);
+        r.End();
     }
 
     public void Dispose() { }

@@ -1,28 +1,33 @@
-using System.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Mogurin.Runtime;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Mogurin.Desktop.Input;
 
-/// <summary>Reads MonoGame's mouse and keyboard once per frame. The mouse stands for the finger; positions are
-/// window pixels with the origin at the bottom-left, as the runtime expects. Typed text comes from the window's
-/// text events, so IME input and dead keys arrive as the characters the player meant.</summary>
-public sealed class DesktopInput
+/// <summary>The runtime's input on MonoGame's mouse and keyboard. The mouse stands for the finger; positions are
+/// window pixels with the origin at the bottom-left. Typed text comes from the window's text events, so IME input
+/// and dead keys arrive as the characters the player meant.</summary>
+public sealed class DesktopInput : IInputBackend
 {
+    static readonly (Keys key, KeyCode code)[] KeyMap = BuildKeyMap();
+
     readonly GameWindow _window;
-    readonly StringBuilder _typed = new();
-    readonly HashSet<Keys> _down = new();
+    readonly Func<bool> _focused;
+    readonly Func<bool> _fullScreen;
+    readonly System.Text.StringBuilder _typed = new();
     readonly object _typedLock = new();
 
-    public float MouseX, MouseY;
-    public bool[] Buttons = new bool[3];
-    public string TypedThisFrame = "";
-
-    public DesktopInput(GameWindow window)
+    public DesktopInput(GameWindow window, Func<bool> focused, Func<bool> fullScreen)
     {
         _window = window;
+        _focused = focused;
+        _fullScreen = fullScreen;
         window.TextInput += OnTextInput;
+        window.KeyDown += (_, e) => { lock (_typedLock) _pressedSincePoll.Add(e.Key); };
     }
+
+    readonly HashSet<Keys> _pressedSincePoll = new();
 
     void OnTextInput(object sender, TextInputEventArgs e)
     {
@@ -31,27 +36,42 @@ public sealed class DesktopInput
         lock (_typedLock) _typed.Append(e.Character);
     }
 
-    /// <summary>Samples the devices; <paramref name="focused"/> false drops every press so a click that
-    /// only brought the window to the front does nothing in the game.</summary>
-    public void Poll(bool focused)
+    /// <summary>Out of focus every press is dropped, so the click that only brings the window forward does nothing.</summary>
+    public void Poll(InputState state)
     {
+        bool focused = _focused();
         var m = Mouse.GetState(_window);
         var k = Keyboard.GetState();
-        int h = _window.ClientBounds.Height;
-        MouseX = m.X;
-        MouseY = h - 1 - m.Y;
-        Buttons[0] = focused && m.LeftButton == ButtonState.Pressed;
-        Buttons[1] = focused && m.RightButton == ButtonState.Pressed;
-        Buttons[2] = focused && m.MiddleButton == ButtonState.Pressed;
-        _down.Clear();
-        if (focused) foreach (var key in k.GetPressedKeys()) _down.Add(key);
+        var bounds = _window.ClientBounds;
+        state.screenWidth = Math.Max(1, bounds.Width);
+        state.screenHeight = Math.Max(1, bounds.Height);
+        state.fullScreen = _fullScreen();
+        state.pointer = new System.Numerics.Vector2(m.X, state.screenHeight - 1 - m.Y);
+        state.buttons[0] = focused && m.LeftButton == ButtonState.Pressed;
+        state.buttons[1] = focused && m.RightButton == ButtonState.Pressed;
+        state.buttons[2] = focused && m.MiddleButton == ButtonState.Pressed;
         lock (_typedLock)
         {
-            TypedThisFrame = focused ? _typed.ToString() : "";
+            // A key pressed and released between two polls is reported as held for this frame.
+            foreach (var (key, code) in KeyMap) state.keys[(int)code] = focused && (k.IsKeyDown(key) || _pressedSincePoll.Contains(key));
+            _pressedSincePoll.Clear();
+            if (focused) state.typed.Append(_typed);
             _typed.Clear();
         }
     }
 
-    public bool IsDown(Keys k) => _down.Contains(k);
-    public IReadOnlyCollection<Keys> Down => _down;
+    /// <summary>Every runtime key code with the MonoGame key of the same name, plus the few named differently.</summary>
+    static (Keys, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(Keys, KeyCode)> { (Keys.Enter, KeyCode.Return), (Keys.Back, KeyCode.Backspace) };
+        foreach (KeyCode code in Enum.GetValues<KeyCode>())
+        {
+            if (code is KeyCode.None or KeyCode.Count or KeyCode.Return or KeyCode.Backspace) continue;
+            if (Enum.TryParse<Keys>(code.ToString(), out var key)) map.Add((key, code));
+        }
+        return map.ToArray();
+    }
+
+    /// <summary>For tests: the runtime keys that have a MonoGame key.</summary>
+    internal static IReadOnlyCollection<KeyCode> MappedKeys => KeyMap.Select(m => m.code).ToArray();
 }
