@@ -1,4 +1,6 @@
+using Mogurin.Desktop.Graphics;
 using Mogurin.Desktop.Hosting;
+using Mogurin.Runtime;
 
 namespace Mogurin.Desktop.Tests;
 
@@ -10,9 +12,10 @@ public class LetterboxTests
     [InlineData(640, 1500, 0, 182, 640, 1136)]   // tall: bars top and bottom
     [InlineData(320, 568, 0, 0, 320, 568)]       // half size, same aspect
     [InlineData(1920, 1080, 656, 0, 608, 1080)]  // full-HD landscape full screen
-    public void Fits_the_design_centred_with_its_aspect(int ww, int wh, int x, int y, int w, int h)
+    public void Camera_viewport_lands_on_whole_window_pixels_centred_with_the_design_aspect(int ww, int wh, int x, int y, int w, int h)
     {
-        Assert.Equal((x, y, w, h), Letterbox.Fit(ww, wh));
+        var px = DesktopRenderer.ToPixels(Camera.LetterboxViewport(ww, wh), ww, wh);
+        Assert.Equal((x, y, w, h), (px.X, px.Y, px.Width, px.Height));
     }
 
     [Fact]

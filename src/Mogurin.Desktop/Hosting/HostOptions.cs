@@ -12,6 +12,8 @@ public sealed class HostOptions
     public int Frames = 1;
     public bool FramesGiven;
     public bool Autoplay;
+    /// <summary>AREA-STAGE of a delivery to start in the play scene.</summary>
+    public string Delivery;
     public bool Help;
     /// <summary>Size of the offscreen frame for a screenshot; the design size unless asked otherwise,
     /// so a test can look at the letterbox bars of a wider or taller screen.</summary>
@@ -28,6 +30,7 @@ public sealed class HostOptions
         "  --frames N           frames to run before the screenshot (fixed 1/60 s step; default 1)\n" +
         "  --size WxH           pixel size of the screenshot (default 640x1136)\n" +
         "  --autoplay           let the game play itself\n" +
+        "  --delivery AREA-STAGE  play that delivery stage (with --scene Play)\n" +
         "  --help               show this help\n" +
         "Keys: mouse = finger, Esc = back, F11 = full screen.";
 
@@ -47,6 +50,15 @@ public sealed class HostOptions
             {
                 case "--help": case "-h": o.Help = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--delivery":
+                {
+                    var v = Next();
+                    var parts = v?.Split('-');
+                    if (parts is not { Length: 2 } || !parts.All(p => p.Length > 0 && p.Length < 4 && p.All(char.IsAsciiDigit)))
+                    { error = "--delivery needs AREA-STAGE, for example 1-3"; return null; }
+                    o.Delivery = v;
+                    break;
+                }
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Mogurin.Desktop.Graphics;
+using Mogurin.Runtime;
 
 namespace Mogurin.Desktop.Hosting;
 
@@ -13,4 +14,5 @@ public sealed class HostServices
     public string Root;
     public string DataDir;
     public Action Quit;
+    public IInputBackend Input;
 }

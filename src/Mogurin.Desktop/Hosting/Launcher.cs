@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+using Mogurin.Desktop.Graphics;
+
 namespace Mogurin.Desktop.Hosting;
 
 /// <summary>Checks what can be checked before a window exists, then runs the game.</summary>
@@ -7,13 +9,20 @@ public static class Launcher
 {
     public static int Run(HostOptions options, bool offscreenDriver)
     {
-        var content = new SceneContent();
-        if (!content.Knows(options.Scene, out var sceneError))
+        var root = Paths.FindRoot();
+        if (root == null)
+        {
+            Console.Error.WriteLine("Cannot find the game's assets/ folder (set MOGURIN_HOME to the folder that holds it).");
+            return 1;
+        }
+        var fonts = new Fonts(Path.Combine(root, "assets", "fonts"));
+        var content = new EngineContent(fonts);
+        if (!content.Prepare(options.Scene, out var sceneError))
         {
             Console.Error.WriteLine(sceneError);
             return 2;
         }
-        using var game = new MogurinGame(options, () => content, offscreenDriver);
+        using var game = new MogurinGame(options, root, fonts, content, offscreenDriver);
         // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });

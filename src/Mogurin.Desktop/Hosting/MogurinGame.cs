@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Mogurin.Desktop.Audio;
 using Mogurin.Desktop.Graphics;
+using Mogurin.Desktop.Input;
 using Mogurin.Runtime;
 using RColor = Mogurin.Runtime.Color;
 
@@ -18,7 +19,7 @@ public sealed class MogurinGame : Game, IScreenCapture
 
     readonly HostOptions _options;
     readonly GraphicsDeviceManager _gdm;
-    readonly Func<IFrameContent> _makeContent;
+    readonly string _root;
     readonly bool _offscreen;
     IFrameContent _content;
     QuadBatch _batch;
@@ -36,10 +37,12 @@ public sealed class MogurinGame : Game, IScreenCapture
     public string Failure { get; private set; }
     public HostServices Host => _services;
 
-    public MogurinGame(HostOptions options, Func<IFrameContent> makeContent, bool offscreenDriver)
+    public MogurinGame(HostOptions options, string root, Fonts fonts, IFrameContent content, bool offscreenDriver)
     {
         _options = options;
-        _makeContent = makeContent;
+        _root = root;
+        _fonts = fonts;
+        _content = content;
         _offscreen = options.IsScreenshot;
         _gdm = new GraphicsDeviceManager(this)
         {
@@ -76,8 +79,7 @@ public sealed class MogurinGame : Game, IScreenCapture
 
     protected override void LoadContent()
     {
-        var root = Paths.FindRoot() ?? throw new DirectoryNotFoundException("assets/ not found (set MOGURIN_HOME to the game's folder)");
-        _fonts = new Fonts(Path.Combine(root, "assets", "fonts"));
+        var root = _root;
         _batch = new QuadBatch(GraphicsDevice);
         _renderer = new DesktopRenderer(_batch, _fonts) { BarColor = BarColor };
         if (_offscreen)
@@ -85,10 +87,10 @@ public sealed class MogurinGame : Game, IScreenCapture
         _services = new HostServices
         {
             Options = _options, Device = GraphicsDevice, Fonts = _fonts, Textures = new TextureLoader(GraphicsDevice),
-            Root = root, DataDir = _options.DataDir ?? Paths.DefaultDataDir(), Quit = Exit,
+            Root = root, DataDir = _options.DataDir ?? Paths.DefaultDataDir(), Quit = RequestQuit,
+            Input = new DesktopInput(Window, () => _offscreen || IsActive, () => _gdm.IsFullScreen, () => TargetSize),
         };
         WireServices();
-        _content = _makeContent();
         _content.Start(_services);
     }
 

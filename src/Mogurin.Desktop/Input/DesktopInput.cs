@@ -15,11 +15,14 @@ public sealed class DesktopInput : IInputBackend
     readonly GameWindow _window;
     readonly Func<bool> _focused;
     readonly Func<bool> _fullScreen;
+    readonly Func<(int w, int h)> _screenSize;
     readonly System.Text.StringBuilder _typed = new();
     readonly object _typedLock = new();
 
-    public DesktopInput(GameWindow window, Func<bool> focused, Func<bool> fullScreen)
+    /// <param name="screenSize">The size of what is drawn into (the window, or the offscreen target).</param>
+    public DesktopInput(GameWindow window, Func<bool> focused, Func<bool> fullScreen, Func<(int w, int h)> screenSize)
     {
+        _screenSize = screenSize;
         _window = window;
         _focused = focused;
         _fullScreen = fullScreen;
@@ -42,9 +45,9 @@ public sealed class DesktopInput : IInputBackend
         bool focused = _focused();
         var m = Mouse.GetState(_window);
         var k = Keyboard.GetState();
-        var bounds = _window.ClientBounds;
-        state.screenWidth = Math.Max(1, bounds.Width);
-        state.screenHeight = Math.Max(1, bounds.Height);
+        var (w, h) = _screenSize();
+        state.screenWidth = Math.Max(1, w);
+        state.screenHeight = Math.Max(1, h);
         state.fullScreen = _fullScreen();
         state.pointer = new System.Numerics.Vector2(m.X, state.screenHeight - 1 - m.Y);
         state.buttons[0] = focused && m.LeftButton == ButtonState.Pressed;

@@ -99,6 +99,33 @@ public sealed class Engine
         Time.frameCount++;
     }
 
+    /// <summary>The host's word that the app went to the background (true) or came back (false): every enabled
+    /// component on an active object hears OnApplicationPause.</summary>
+    public void ApplicationPause(bool paused) =>
+        Broadcast(c => c.CallApplicationPause(paused), "OnApplicationPause");
+
+    /// <summary>The host is closing the app: every enabled component on an active object hears OnApplicationQuit.</summary>
+    public void ApplicationQuit() => Broadcast(c => c.CallApplicationQuit(), "OnApplicationQuit");
+
+    private static void Broadcast(Action<Component> call, string phase)
+    {
+        var all = new List<Component>();
+        foreach (var root in ObjectRegistry.Roots.ToArray()) Collect(root, all);
+        foreach (var c in all)
+        {
+            if (c.IsDestroyed || !c.isActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception e) { EngineLog.Exception(e, c, phase); }
+        }
+    }
+
+    private static void Collect(GameObject go, List<Component> into)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy) return;
+        foreach (var c in go.components) if (c is not Transform) into.Add(c);
+        foreach (var child in go.transform.Children) Collect(child.gameObject, into);
+    }
+
     /// <summary>Draws the current scene: world renderers by (sorting layer, order, creation), then canvases.</summary>
     public void Render(IRenderer r) => SceneRenderer.Render(r);
 }

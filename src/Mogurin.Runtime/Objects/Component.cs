@@ -58,6 +58,11 @@ public abstract class Component : EngineObject
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>The app went to the background (true: the window lost the focus) or came back (false).</summary>
+    protected virtual void OnApplicationPause(bool pauseStatus) { }
+    /// <summary>The app is closing (window closed, quit requested).</summary>
+    protected virtual void OnApplicationQuit() { }
+
     protected virtual void OnCollisionEnter2D(Collision2D collision) { }
     protected virtual void OnCollisionStay2D(Collision2D collision) { }
     protected virtual void OnCollisionExit2D(Collision2D collision) { }
@@ -78,6 +83,8 @@ public abstract class Component : EngineObject
     internal void CallFixedUpdate() => FixedUpdate();
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();
+    internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallApplicationQuit() => OnApplicationQuit();
     internal void CallOnDisable() { EngineDisable(); OnDisable(); }
     internal void CallOnDestroy() { EngineDestroy(); OnDestroy(); }
     internal void CallCollisionEnter(Collision2D c) => OnCollisionEnter2D(c);

@@ -1,0 +1,95 @@
+using Mogurin.Desktop.Graphics;
+using Mogurin.Desktop.Input;
+using Mogurin.Runtime;
+
+namespace Mogurin.Desktop.Hosting;
+
+/// <summary>Runs the runtime's engine in the window: registers the scenes, steps one frame per Update and
+/// hands every draw call to the MonoGame renderer.</summary>
+public sealed class EngineContent : IFrameContent, IHostBackends
+{
+    public const string GalleryScene = "Gallery";
+    /// <summary>Where the game starts when no scene is asked for.</summary>
+    public const string BootScene = "Startup";
+
+    readonly Fonts _fonts;
+    readonly FontMeasurer _measurer;
+    readonly DeferredInput _input = new();
+    Engine _engine;
+    HostServices _host;
+
+    public EngineContent(Fonts fonts)
+    {
+        _fonts = fonts;
+        _measurer = new FontMeasurer(fonts);
+    }
+
+    public IInputBackend Input => _input;
+    public ITextMeasurer TextMeasurer => _measurer;
+    public Engine Engine => _engine;
+
+    /// <summary>Creates the engine and registers every scene; false (with a message) when the asked-for scene is unknown.</summary>
+    public bool Prepare(string scene, out string error)
+    {
+        _engine = new Engine(this);
+        Gallery.GalleryScene.Register();
+        RegisterGameScenes();
+        error = null;
+        if (scene == null || SceneManager.IsRegistered(scene)) return true;
+        error = $"Unknown scene: {scene}";
+        return false;
+    }
+
+    /// <summary>The game's own scenes, when the game project provides its registration.</summary>
+    static void RegisterGameScenes()
+    {
+        var register = typeof(EngineContent).Assembly.GetReferencedAssemblies()
+            .Where(a => a.Name == "Mogurin.Game")
+            .Select(a => System.Reflection.Assembly.Load(a).GetType("Mogurin.GameScenes"))
+            .FirstOrDefault(t => t != null)
+            ?.GetMethod("RegisterAll", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static, Type.EmptyTypes);
+        register?.Invoke(null, null);
+    }
+
+    public static string StartScene(string asked) =>
+        asked ?? (SceneManager.IsRegistered(BootScene) ? BootScene : GalleryScene);
+
+    public void Start(HostServices host)
+    {
+        _host = host;
+        _input.Inner = host.Input;
+        LaunchOptions.Reset();
+        LaunchOptions.scene = host.Options.Scene;
+        LaunchOptions.seed = host.Options.Seed;
+        LaunchOptions.autoplay = host.Options.Autoplay;
+        LaunchOptions.delivery = host.Options.Delivery;
+        SceneManager.LoadScene(StartScene(host.Options.Scene));
+    }
+
+    public void Step(float dt)
+    {
+        _engine.Step(dt);
+        App.Audio?.Update();
+    }
+
+    public void Pause(bool paused) => _engine.ApplicationPause(paused);
+
+    public void Draw(DesktopRenderer renderer, int w, int h) => _engine.Render(renderer);
+
+    public void Dispose() => _engine?.ApplicationQuit();
+
+    /// <summary>The engine exists before the window does; the window's input is plugged in once it is open.</summary>
+    sealed class DeferredInput : IInputBackend
+    {
+        public IInputBackend Inner;
+        public void Poll(InputState state) => Inner?.Poll(state);
+    }
+
+    /// <summary>Text measured with the real fonts, no graphics device needed.</summary>
+    sealed class FontMeasurer : ITextMeasurer
+    {
+        readonly Fonts _fonts;
+        public FontMeasurer(Fonts fonts) => _fonts = fonts;
+        public System.Numerics.Vector2 Measure(string s, FontWeight w, float size) => DesktopRenderer.Measure(_fonts, s, w, size);
+    }
+}

@@ -1,0 +1,2 @@
+// Engine state is process-wide: tests that run frames must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
