@@ -115,19 +115,13 @@ public class ObjectTests
     public void An_exception_in_update_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        EngineLog.Error = errors.Add;
-        try
-        {
-            var bad = new GameObject("bad").AddComponent<Probe>();
-            bad.label = "bad";
-            bad.onUpdate = () => throw new InvalidOperationException("boom");
-            new GameObject("good").AddComponent<Probe>().label = "good";
-            host.Frames(2);
-            Assert.Equal(2, Probe.Log.Count(l => l == "good.LateUpdate"));
-            Assert.Contains(errors, e => e.Contains("boom") && e.Contains("bad/Probe"));
-        }
-        finally { EngineLog.Error = static m => Console.Error.WriteLine(m); }
+        var bad = new GameObject("bad").AddComponent<Probe>();
+        bad.label = "bad";
+        bad.onUpdate = () => throw new InvalidOperationException("boom");
+        new GameObject("good").AddComponent<Probe>().label = "good";
+        host.Frames(2);
+        Assert.Equal(2, Probe.Log.Count(l => l == "good.LateUpdate"));
+        Assert.True(((MemoryLog)App.Log).Contains("bad/Probe threw InvalidOperationException: boom"));
     }
 
     [Fact]

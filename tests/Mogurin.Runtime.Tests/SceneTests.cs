@@ -35,18 +35,12 @@ public class SceneTests
     public void Unknown_scene_is_logged_and_the_scene_stays()
     {
         using var host = new HeadlessHost();
-        var errors = new List<string>();
-        EngineLog.Error = errors.Add;
-        try
-        {
-            SceneManager.Register("A", () => new GameObject("inA"));
-            host.LoadScene("A");
-            SceneManager.LoadScene("Missing");
-            host.Frames(1);
-            Assert.Equal("A", SceneManager.ActiveSceneName);
-            Assert.NotNull(GameObject.Find("inA"));
-            Assert.Contains("Scene not found: Missing", errors);
-        }
-        finally { EngineLog.Error = static m => Console.Error.WriteLine(m); }
+        SceneManager.Register("A", () => new GameObject("inA"));
+        host.LoadScene("A");
+        SceneManager.LoadScene("Missing");
+        host.Frames(1);
+        Assert.Equal("A", SceneManager.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("inA"));
+        Assert.Contains("ERROR: Scene not found: Missing", ((MemoryLog)App.Log).Lines);
     }
 }

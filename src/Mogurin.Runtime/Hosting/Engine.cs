@@ -9,7 +9,7 @@ namespace Mogurin.Runtime;
 /// <item>pending Starts;</item>
 /// <item>fixed steps of <see cref="Time.fixedDeltaTime"/> scaled seconds (none while time scale is 0): FixedUpdate,
 ///   then the physics step with its contact callbacks;</item>
-/// <item>Update; coroutines; tweens; LateUpdate;</item>
+/// <item>Update; coroutines; tweens; LateUpdate; the audio mix;</item>
 /// <item>end of frame: WaitForEndOfFrame routines, due destroys, then a requested scene switch.</item>
 /// </list>
 /// Engine state is process-wide (one game runs per process); creating an engine resets it.
@@ -31,6 +31,8 @@ public sealed class Engine
         this.backends = backends ?? throw new ArgumentNullException(nameof(backends));
         ResetWorld();
         Current = this;
+        EngineClock.Seconds = () => unscaledClock;
+        EngineClock.Frame = static () => Time.frameCount;
         TextLayout.Measurer = backends.TextMeasurer;
     }
 
@@ -50,6 +52,9 @@ public sealed class Engine
         PhysicsWorld.Reset();
         RenderLists.Reset();
         EventSystem.Reset();
+        AudioMixer.Reset();
+        EngineLog.Info = EngineLog.DefaultInfo;
+        EngineLog.Error = EngineLog.DefaultError;
         Screen.width = 640; Screen.height = 1136;
     }
 
@@ -92,6 +97,7 @@ public sealed class Engine
         CoroutineScheduler.Tick();
         TweenRunner.Tick();
         ObjectRegistry.RunLateUpdate();
+        AudioMixer.UpdateOncePerFrame();
 
         CoroutineScheduler.EndOfFrame();
         ObjectRegistry.ProcessDestroys();

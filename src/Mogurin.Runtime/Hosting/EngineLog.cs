@@ -1,11 +1,13 @@
 namespace Mogurin.Runtime;
 
 /// <summary>Where the engine reports what it caught (exceptions thrown by components, unknown scenes).
-/// Goes to the game log when one is installed; stderr otherwise.</summary>
+/// Goes to <see cref="App.Log"/>; stderr when none is installed. Tests may swap the hooks.</summary>
 internal static class EngineLog
 {
-    internal static Action<string> Info = static m => Console.Out.WriteLine(m);
-    internal static Action<string> Error = static m => Console.Error.WriteLine(m);
+    internal static readonly Action<string> DefaultInfo = static m => { if (App.Log != null) App.Log.Info(m); else Console.Out.WriteLine(m); };
+    internal static readonly Action<string> DefaultError = static m => { if (App.Log != null) App.Log.Error(m); else Console.Error.WriteLine(m); };
+    internal static Action<string> Info = DefaultInfo;
+    internal static Action<string> Error = DefaultError;
 
     internal static void Exception(Exception e, EngineObject where, string phase)
     {

@@ -3,6 +3,8 @@ namespace Mogurin.Runtime;
 /// <summary>
 /// The real frame loop without a window: fixed 1/60 s frames, scripted pointer and keys at design coordinates,
 /// and a recording renderer. Tests and the benchmark harness drive a whole game through it.
+/// It installs the in-memory services (<see cref="App.UseTestDoubles"/>) seeded with <c>seed</c>; with a
+/// <c>dataDir</c> the key-value store is the real SQLite one in that folder. Change App slots after constructing it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable, IHostBackends
 {
@@ -21,6 +23,13 @@ public sealed class HeadlessHost : IDisposable, IHostBackends
     {
         Seed = seed;
         DataDir = dataDir;
+        App.UseTestDoubles(seed);
+        if (dataDir != null)
+        {
+            Directory.CreateDirectory(dataDir);
+            App.DataDir = Path.GetFullPath(dataDir);
+            App.Store = new SqliteKeyValueStore(Path.Combine(App.DataDir, "save.db"));
+        }
         Engine = new Engine(this);
     }
 
@@ -74,5 +83,9 @@ public sealed class HeadlessHost : IDisposable, IHostBackends
         }
     }
 
-    public void Dispose() => Engine.ResetWorld();
+    public void Dispose()
+    {
+        Engine.ResetWorld();
+        App.Reset();
+    }
 }

@@ -4,8 +4,8 @@ namespace Mogurin.Runtime;
 
 /// <summary>
 /// An input backend driven by code (tests, the headless host, the autoplayer). Calls are queued; each frame
-/// applies the queued moves and at most one button or key change, so a down and an up queued back to back
-/// are seen in two successive frames. Positions are design pixels (640×1136, origin bottom-left), mapped to the
+/// applies the queued moves up to and including the first button, key or text change, so a down and an up
+/// queued back to back are seen in two successive frames. Positions are design pixels (640×1136, origin bottom-left), mapped to the
 /// window through the letterbox.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
@@ -35,11 +35,9 @@ public sealed class ScriptedInput : IInputBackend
         s.screenWidth = ScreenWidth;
         s.screenHeight = ScreenHeight;
         bool changed = false;
-        while (queue.Count > 0)
+        while (queue.Count > 0 && !changed)
         {
-            var (kind, p, key, text) = queue.Peek();
-            if (kind != Kind.Move && changed) break;
-            queue.Dequeue();
+            var (kind, p, key, text) = queue.Dequeue();
             switch (kind)
             {
                 case Kind.Move: pointerDesign = p; break;

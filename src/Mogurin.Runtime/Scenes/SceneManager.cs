@@ -15,7 +15,7 @@ public static class SceneManager
     /// <summary>Raised after a scene's builder ran, with the scene's name.</summary>
     public static event Action<string> SceneLoaded;
 
-    /// <summary>Asked to drop cached assets after a load (the resources service hooks it).</summary>
+    /// <summary>Raised by <see cref="UnloadUnusedAssets"/> after the resources service dropped what it could.</summary>
     public static event Action UnloadRequested;
 
     public static void Register(string name, Action build)
@@ -40,7 +40,11 @@ public static class SceneManager
     /// <summary>True between a LoadScene and the end of the frame that performs it.</summary>
     public static bool IsLoading => pending != null;
 
-    public static void UnloadUnusedAssets() => UnloadRequested?.Invoke();
+    public static void UnloadUnusedAssets()
+    {
+        App.Resources?.UnloadUnused();
+        UnloadRequested?.Invoke();
+    }
 
     /// <summary>Runs a requested switch; the engine calls it last in the frame.</summary>
     internal static void ApplyPending()

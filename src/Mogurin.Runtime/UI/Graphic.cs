@@ -10,7 +10,12 @@ public abstract class Graphic : Component, ITintable
 {
     public Color color = Color.white;
     public bool raycastTarget = true;
+    /// <summary>A state colour (a dimmed button) multiplied in when drawing, leaving <see cref="color"/> to the game.</summary>
+    internal Color stateTint = Color.white;
     private RectTransform rt;
+
+    /// <summary>The colour actually drawn.</summary>
+    internal Color DrawColor => stateTint == Color.white ? color : color * stateTint;
 
     Color ITintable.Tint { get => color; set => color = value; }
 

@@ -29,11 +29,12 @@ public sealed class Image : Graphic
 
     internal override void Draw(IRenderer r, in Matrix3x2 toDesign)
     {
+        var color = DrawColor;
         if (color.a <= 0f) return;
         var rect = rectTransform.rect;
         if (sprite == null)
         {
-            if (type == ImageType.Filled) DrawFilled(r, null, rect, toDesign);
+            if (type == ImageType.Filled) DrawFilled(r, null, rect, toDesign, color);
             else r.DrawQuad(null, default, NineSlice.Place(rect) * toDesign, color);
             return;
         }
@@ -43,7 +44,7 @@ public sealed class Image : Graphic
                 NineSlice.Sliced(r, sprite, rect, 1f, toDesign, color);
                 break;
             case ImageType.Filled:
-                DrawFilled(r, sprite, Fit(rect), toDesign);
+                DrawFilled(r, sprite, Fit(rect), toDesign, color);
                 break;
             default:
                 NineSlice.Simple(r, sprite, Fit(rect), toDesign, color);
@@ -64,11 +65,13 @@ public sealed class Image : Graphic
         return new RectangleF(rect.X, rect.Y + (rect.Height - h) * rectTransform.pivot.Y, rect.Width, h);
     }
 
-    private void DrawFilled(IRenderer r, Sprite s, RectangleF rect, in Matrix3x2 toDesign)
+    private static readonly RectangleF Unit = new(0, 0, 1, 1);
+
+    private void DrawFilled(IRenderer r, Sprite s, RectangleF rect, in Matrix3x2 toDesign, Color color)
     {
         float f = Math.Clamp(fillAmount, 0f, 1f);
         if (f <= 0f) return;
-        RectangleF src = s?.rect ?? new RectangleF(0, 0, 1, 1);
+        RectangleF src = s?.rect ?? Unit;
         switch (fillMethod)
         {
             case FillMethod.Horizontal:
@@ -89,14 +92,14 @@ public sealed class Image : Graphic
                 break;
             }
             default:
-                Radial(r, s, rect, src, f, toDesign);
+                Radial(r, s, rect, src, f, toDesign, color);
                 break;
         }
     }
 
     /// <summary>A clock sweep from the origin side, cut into triangles at the rectangle's corners so every
     /// triangle has one straight edge on the border.</summary>
-    private void Radial(IRenderer r, Sprite s, RectangleF rect, RectangleF src, float f, in Matrix3x2 toDesign)
+    private void Radial(IRenderer r, Sprite s, RectangleF rect, RectangleF src, float f, in Matrix3x2 toDesign, Color color)
     {
         var c = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         float start = (fillOrigin & 3) switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };

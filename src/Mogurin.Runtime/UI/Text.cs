@@ -53,6 +53,7 @@ public sealed class Text : Graphic
 
     internal override void Draw(IRenderer r, in Matrix3x2 toDesign)
     {
+        var color = DrawColor;
         if (color.a <= 0f || textValue.Length == 0) return;
         var layout = Layout;
         var rect = rectTransform.rect;
