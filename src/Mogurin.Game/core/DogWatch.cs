@@ -53,14 +53,12 @@ public sealed class DogWatch : Component
         TicksIsValid = true;
     }
 
-    /// <summary>Called by the host when the app goes to or comes back from the background.</summary>
-    public void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (!paused) TicksIsValid = false;
     }
 
-    /// <summary>Called by the host when the app quits.</summary>
-    public void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         Share.rewardUtility?.disposeResource();
     }

@@ -21,6 +21,12 @@ public sealed class LogServerClient : Component
     /// <summary>The server's entry point; a setting (MOGURIN_SERVER_URL), ending in "/api/index.php".</summary>
     public string BaseAddr = defaultBaseAddr();
 
+    protected override void Awake()
+    {
+        // The server decides reachability: one on this machine counts even with no other network up.
+        if (App.Web is HttpWebClient web && web.ServerAddress == null) web.ServerAddress = BaseAddr;
+    }
+
     public static string defaultBaseAddr()
     {
         var configured = Environment.GetEnvironmentVariable("MOGURIN_SERVER_URL");
