@@ -66,13 +66,23 @@ public sealed class EngineContent : IFrameContent, IHostBackends
         SceneManager.LoadScene(StartScene(host.Options.Scene));
     }
 
-    public void Step(float dt)
-    {
-        _engine.Step(dt);
-        App.Audio?.Update();
-    }
+    public void Step(float dt) => _engine.Step(dt);
 
-    public void Pause(bool paused) => _engine.ApplicationPause(paused);
+    bool _mutedBeforePause;
+
+    /// <summary>Out of focus the game hears that it went to the background and falls silent; back in focus it
+    /// hears it came back and the sound returns as the game had set it.</summary>
+    public void Pause(bool paused)
+    {
+        if (paused)
+        {
+            _mutedBeforePause = AudioMixer.mute;
+            AudioMixer.mute = true;
+        }
+        else AudioMixer.mute = _mutedBeforePause;
+        AudioMixer.Update();
+        _engine.ApplicationPause(paused);
+    }
 
     public void Draw(DesktopRenderer renderer, int w, int h) => _engine.Render(renderer);
 

@@ -185,11 +185,8 @@ public sealed class MogurinGame : Game, IScreenCapture
                 Exit();
             }
         }
-        else
-        {
-            DrawFrame(null);
-            if (_captures.Count > 0) WriteCaptures();
-        }
+        else DrawFrame(null);
+        if (_captures.Count > 0) WriteCaptures();
         base.Draw(gameTime);
     }
 
