@@ -9,12 +9,12 @@ namespace Mogurin.Runtime;
 internal static class CoroutineScheduler
 {
     private static readonly List<Coroutine> running = new(64);
-    private static readonly List<Coroutine> endOfFrame = new(8);
+    private static List<Coroutine> endOfFrame = new(8), endBatch = new(8);
     private static bool holes;
 
     internal static int Count => running.Count;
 
-    internal static void Reset() { running.Clear(); endOfFrame.Clear(); holes = false; }
+    internal static void Reset() { running.Clear(); endOfFrame.Clear(); endBatch.Clear(); holes = false; }
 
     internal static Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -75,10 +75,13 @@ internal static class CoroutineScheduler
     {
         if (endOfFrame.Count == 0) return;
         // Routines that wait for the end of the frame again in the same pass resume next frame.
-        var batch = endOfFrame.ToArray();
-        endOfFrame.Clear();
-        foreach (var co in batch)
+        (endOfFrame, endBatch) = (endBatch, endOfFrame);
+        for (int i = 0; i < endBatch.Count; i++)
+        {
+            var co = endBatch[i];
             if (!co.finished && co.wait == Coroutine.Wait.EndOfFrame) Advance(co);
+        }
+        endBatch.Clear();
         if (holes) Compact();
     }
 

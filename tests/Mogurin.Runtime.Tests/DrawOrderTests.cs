@@ -1,0 +1,86 @@
+using System.Numerics;
+using Mogurin.Runtime;
+
+namespace Mogurin.Runtime.Tests;
+
+public class DrawOrderTests
+{
+    private static Sprite Pic(string name, int w = 100, int h = 100) => Sprite.Create(new Texture { width = w, height = h, path = name }, name);
+
+    [Fact]
+    public void World_draws_by_layer_order_depth_and_creation_then_canvases_by_sort_order()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+        SpriteRenderer Add(string name, string layer, int order, float z = 0)
+        {
+            var go = new GameObject(name);
+            go.transform.position = new Vector3(1, 1, z);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = Pic(name);
+            sr.sortingLayerName = layer;
+            sr.sortingOrder = order;
+            return sr;
+        }
+        Add("effect", "Effect", 0);
+        Add("marble-near", "Marble", 0, 0.2f);
+        Add("marble-far", "Marble", 0, 0.9f);          // farther (higher z) is drawn first
+        Add("marble-top", "Marble", 3);
+        Add("bg", "Background", 10);
+        Add("board-a", "Board", 0);
+        Add("board-b", "Board", 0);                    // same key: creation order
+        var front = Ui.Canvas(10);
+        Ui.Element<Image>("front-ui", front.transform, Vector2.Zero, new(10, 10)).sprite = Pic("front-ui");
+        var back = Ui.Canvas(1);
+        Ui.Element<Image>("back-ui", back.transform, Vector2.Zero, new(10, 10)).sprite = Pic("back-ui");
+
+        var names = host.LastFrame.Calls.Select(c => c.Texture.path);
+        Assert.Equal(new[] { "bg", "board-a", "board-b", "marble-far", "marble-near", "marble-top", "effect", "back-ui", "front-ui" }, names);
+    }
+
+    [Fact]
+    public void A_sprite_lands_at_its_world_position_in_design_pixels_with_its_pivot_and_flip()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+        var go = new GameObject("piece");
+        go.transform.position = new Vector3(1, 2, 0);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = Pic("p", 80, 40);
+        var call = host.LastFrame.Calls.Single();
+        Assert.Equal(new System.Drawing.RectangleF(60, 180, 80, 40), call.Bounds);  // centred on (100, 200)
+        sr.flipX = true;
+        var flipped = host.LastFrame.Calls.Single();
+        Assert.Equal(call.Bounds, flipped.Bounds);
+        Assert.True(flipped.Transform.M11 < 0, "mirrored in x");
+    }
+
+    [Fact]
+    public void Radial_fill_covers_the_share_of_the_rectangle_it_is_filled_to()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        var img = Ui.Element<Image>("clock", canvas.transform, Vector2.Zero, new(100, 60));
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Radial360;
+        float previous = 0;
+        foreach (var f in new[] { 0.125f, 0.3f, 0.5f, 0.9f, 1f })
+        {
+            img.fillAmount = f;
+            float area = 0;
+            foreach (var c in host.LastFrame.Calls)
+            {
+                Assert.Equal(RecordingRenderer.Kind.Triangle, c.Kind);
+                area += MathF.Abs(c.Transform.M11 * c.Transform.M22 - c.Transform.M12 * c.Transform.M21) / 2f;
+            }
+            // From the bottom, clockwise: an eighth of the sweep reaches the lower-left diagonal (a 30×30 triangle);
+            // half and whole are exact; the covered area always grows.
+            if (f == 0.125f) Assert.Equal(450f, area, 1);
+            if (f is 0.5f or 1f) Assert.Equal(6000f * f, area, 1);
+            Assert.True(area > previous);
+            previous = area;
+        }
+    }
+}
