@@ -68,20 +68,11 @@ public static class GalleryScene
         var buttonGo = UiRect("Button", canvas, ButtonRect);
         var bimg = buttonGo.AddComponent<Image>();
         bimg.sprite = panel; bimg.type = ImageType.Sliced; bimg.color = Green;
-        buttonGo.AddComponent<PressButton>().onClick += () => Clicks++;
+        buttonGo.AddComponent<Button>().onClick += () => Clicks++;
         var labelGo = UiRect("Label", buttonGo.transform, new RectangleF(0, 0, ButtonRect.Width, ButtonRect.Height), centred: true);
         var label = labelGo.AddComponent<Text>();
         label.text = ButtonLabel; label.fontSize = 36; label.weight = FontWeight.Bold; label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter; label.raycastTarget = false;
-    }
-
-    /// <summary>Shrinks a little while pressed and reports a click.</summary>
-    sealed class PressButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-    {
-        public event Action onClick;
-        public void OnPointerDown(PointerEventData e) => transform.localScale = new Vector3(0.95f, 0.95f, 1);
-        public void OnPointerUp(PointerEventData e) => transform.localScale = Vector3.One;
-        public void OnPointerClick(PointerEventData e) => onClick?.Invoke();
     }
 
     static GameObject SpriteAt(string name, Sprite s, Vector2 designPx, Color color)
