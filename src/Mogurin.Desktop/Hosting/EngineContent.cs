@@ -33,22 +33,11 @@ public sealed class EngineContent : IFrameContent, IHostBackends
     {
         _engine = new Engine(this);
         Gallery.GalleryScene.Register();
-        RegisterGameScenes();
+        GameScenes.RegisterAll();
         error = null;
         if (scene == null || SceneManager.IsRegistered(scene)) return true;
         error = $"Unknown scene: {scene}";
         return false;
-    }
-
-    /// <summary>The game's own scenes, when the game project provides its registration.</summary>
-    static void RegisterGameScenes()
-    {
-        var register = typeof(EngineContent).Assembly.GetReferencedAssemblies()
-            .Where(a => a.Name == "Mogurin.Game")
-            .Select(a => System.Reflection.Assembly.Load(a).GetType("Mogurin.GameScenes"))
-            .FirstOrDefault(t => t != null)
-            ?.GetMethod("RegisterAll", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static, Type.EmptyTypes);
-        register?.Invoke(null, null);
     }
 
     public static string StartScene(string asked) =>
