@@ -15,5 +15,6 @@ public static class GameScenes
         Templates.Register("Play/SoundManager", p => SoundManager.create(Share.SCENE_PLAY, p));
         Templates.Register("Result/SoundManager", p => SoundManager.create(Share.SCENE_RESULT, p));
         Templates.Register("Tutorial/SoundManager", p => SoundManager.create(Share.SCENE_TUTORIAL, p));
+        Play.PlayScene.Register();
     }
 }

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>The big numbers of the last seconds. Hidden while the clock stands still (fever, halt, pause).</summary>
+public sealed class CountDown : Component
+{
+    public float frame;
+    public Image render;
+    public Sprite[] numbers = new Sprite[6];
+    private int shown = -1;
+
+    protected override void Awake()
+    {
+        render = GetComponentInChildren<Image>();
+        for (int n = 1; n <= 5; n++) numbers[n] = App.Resources.LoadSprite("Sprites/Play/Banner/count/" + n);
+        frame = Globals.timeLimitfloat;
+        if (render != null) render.enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (Globals.timeLimit <= 0)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        bool running = Globals.timeLimitfloat != frame;
+        frame = Globals.timeLimitfloat;
+        if (render == null) return;
+        int n = (int)MathF.Ceiling(Globals.timeLimitfloat / 60f);
+        if (!running || n > 5 || n < 1)
+        {
+            render.enabled = false;
+            return;
+        }
+        render.enabled = true;
+        if (n != shown)
+        {
+            shown = n;
+            render.sprite = numbers[n];
+            var go = render.gameObject;
+            Tween.Stop(go);
+            go.transform.localScale = new Vector3(1.8f, 1.8f, 1);
+            Tween.ScaleTo(go, new TweenArgs(1, 1) { time = 0.3f, easeType = Ease.OutBack });
+            var c = render.color; c.a = 1; render.color = c;
+        }
+        // Each number fades over its second.
+        float t = Globals.timeLimitfloat / 60f - (n - 1);
+        var col = render.color; col.a = Math.Clamp(0.35f + t, 0f, 1f); render.color = col;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>The memory cut-in while play halts: the cook's picture sweeps in, holds and sweeps out.</summary>
+public sealed class CutIn : Component
+{
+    public const int FRAMES = 60;
+    private int frame;
+    private Transform usagi;
+    private Graphic shade;
+
+    /// <summary>Progress of the cut-in, 0 to 1.</summary>
+    public float normalizedTime => Math.Min(1f, frame / (float)FRAMES);
+
+    protected override void Awake()
+    {
+        usagi = transform.Find("Usagi");
+        shade = GetComponent<Graphic>();
+    }
+
+    protected override void Update()
+    {
+        if (HDU.isPause) return;
+        frame++;
+        float t = normalizedTime;
+        if (usagi != null)
+        {
+            // In fast, drift while the memory shows, out fast.
+            float x = t < 0.2f ? Mathf.Lerp(700, 30, Tween.Evaluate(Ease.OutCubic, t / 0.2f))
+                    : t < 0.8f ? Mathf.Lerp(30, -30, (t - 0.2f) / 0.6f)
+                    : Mathf.Lerp(-30, -760, Tween.Evaluate(Ease.InCubic, (t - 0.8f) / 0.2f));
+            var p = usagi.localPosition;
+            usagi.localPosition = new Vector3(x, p.Y, p.Z);
+        }
+        if (shade != null)
+        {
+            var c = shade.color;
+            c.a = 0.55f * (t < 0.15f ? t / 0.15f : t > 0.85f ? (1 - t) / 0.15f : 1);
+            shade.color = c;
+        }
+        if (t >= 1) Destroy(gameObject);
+    }
+}
+
+internal static class Mathf
+{
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+}

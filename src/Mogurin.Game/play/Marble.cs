@@ -1,0 +1,100 @@
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// One piece on the board. It rises from below the screen into its cell and only then writes itself into the
+/// grid, so a cell whose piece is still travelling reads empty.
+/// </summary>
+public sealed class Marble : Component
+{
+    public Sprite spriteStd;
+    public Sprite spriteItem;
+    public Point gridPoint = new();
+    public int gridName;
+    public Vector2 origin;
+    private Transform _transform;
+    private TweenArgs table;
+
+    private SpriteRenderer render;
+    private GameObject shine;
+    private bool arrived;
+
+    protected override void Awake()
+    {
+        _transform = transform;
+        render = GetComponent<SpriteRenderer>();
+        shine = _transform.Find("Shine")?.gameObject;
+    }
+
+    /// <summary>Called right after the piece is placed on its cell: remember the cell and drop off screen.</summary>
+    public void appear()
+    {
+        var p = _transform.position;
+        origin = new Vector2(p.X, p.Y);
+        _transform.position = new Vector3(p.X, p.Y - Share.VIEW_H, p.Z);
+    }
+
+    protected override void Start()
+    {
+        if (!arrived) move(new Vector3(origin.X, origin.Y, 0));
+    }
+
+    public void setItem(int item)
+    {
+        bool isItem = item == 1;
+        if (render != null) render.sprite = isItem ? spriteItem : spriteStd;
+        if (shine != null)
+        {
+            shine.SetActive(isItem);
+            var anim = shine.GetComponent<SpriteAnimator>();
+            if (anim != null) anim.enabled = isItem;
+        }
+    }
+
+    public void makeTable(float x, float y, string param)
+    {
+        table = new TweenArgs(x, y)
+        {
+            time = 0.3f,
+            onComplete = CompleteHandler,
+            onCompleteParams = param,
+        };
+    }
+
+    public void move(Vector3 dest)
+    {
+        arrived = true;
+        makeTable(dest.X, dest.Y, "moveEnd");
+        Tween.MoveTo(gameObject, table);
+    }
+
+    public void shift(Vector3 dest)
+    {
+        makeTable(dest.X, dest.Y, "shiftEnd");
+        Tween.MoveTo(gameObject, table);
+    }
+
+    public void vanish()
+    {
+        Tween.Stop(gameObject);
+        makeTable(0, 0, "vanish");
+        Tween.ScaleTo(gameObject, table);
+    }
+
+    public void CompleteHandler(object message)
+    {
+        switch (message as string)
+        {
+            case "moveEnd":
+                MarbleController.gridName[gridPoint.x, gridPoint.y] = gridName + 1;
+                MarbleController.gridObject[gridPoint.x, gridPoint.y] = this;
+                break;
+            case "vanish":
+                Destroy(gameObject);
+                break;
+        }
+    }
+}

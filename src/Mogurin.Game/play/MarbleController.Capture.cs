@@ -1,0 +1,104 @@
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+// Turning the finger's path into a chain of one dish, and serving it on release.
+public sealed partial class MarbleController
+{
+    public void procCapture()
+    {
+        var point = new Point(0, 0);
+        if (!PadController.padMove)
+        {
+            // A release during a refill waits for the full board.
+            if (!isDuringCapture || !checkFull()) return;
+            int n = capturedBuffer.Count;
+            if (n >= 3 || (n == 1 && !chained))
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    var c = capturedBuffer[i];
+                    generateWeapons(c.x, c.y, i, n);
+                    gridObject[c.x, c.y]?.vanish();
+                    gridObject[c.x, c.y] = null;
+                    gridName[c.x, c.y] = 0;
+                }
+                fallMarbles();
+                changed = true;
+                Globals.shoot += Math.Min(n, 3);
+            }
+            if (n > Globals.chain)
+            {
+                Globals.chain = n;
+                scriptHDU?.setTextMaxChain();
+            }
+            scriptLine?.Reset();
+            capturedBuffer.Clear();
+            destroyMark();
+            isDuringCapture = false;
+            return;
+        }
+
+        if (!isDuringCapture)
+        {
+            if (!getGridPoint(point)) return;
+            int v = gridName[point.x, point.y];
+            if (v == 0) return;
+            capturedBuffer.Add(point);
+            chained = false;
+            if ((v & Globals.FLAG_ITEM) != 0)
+            {
+                triggerItem();
+                return;
+            }
+            scriptLine?.Add(positionalCordinates[point.x, point.y]);
+            prevCaptured = point;
+            gridMarker.Add(generateMark(point));
+            playNote(Globals.SE_PLAY_DO);
+            dupeMap(point);
+            isDuringCapture = true;
+            return;
+        }
+
+        if (!getGridPoint(point)) return;
+        int count = capturedBuffer.Count;
+        if (gridNameClone[point.x, point.y] != 0 && checkNext(prevCaptured, point))
+        {
+            capturedBuffer.Add(point);
+            chained = true;
+            scriptLine?.Add(positionalCordinates[point.x, point.y]);
+            prevCaptured = point;
+            gridMarker.Add(generateMark(point));
+            playNote(Math.Min(capturedBuffer.Count + 3, Globals.SE_PLAY_DO_HIGH));
+            gridNameClone[point.x, point.y] = 0;
+            return;
+        }
+        if (count >= 2 && point == capturedBuffer[count - 2])
+        {
+            gridNameClone[prevCaptured.x, prevCaptured.y] = targetNumber;
+            playNote(Math.Min(count + 2, Globals.SE_PLAY_DO_HIGH));
+            var last = gridMarker[^1];
+            gridMarker.RemoveAt(gridMarker.Count - 1);
+            Destroy(last);
+            prevCaptured = point;
+            scriptLine?.RemoveLast();
+            capturedBuffer.RemoveAt(count - 1);
+        }
+    }
+
+    /// <summary>The rising note of a growing chain; every note is the top one during a fever.</summary>
+    private static void playNote(int se)
+    {
+        SoundManager.Instance?.PlaySE(Globals.isFever ? Globals.SE_PLAY_DO_HIGH : se);
+    }
+
+    public GameObject generateMark(Point p) =>
+        Templates.Instantiate(Mark, positionalCordinates[p.x, p.y], transform);
+
+    public void destroyMark()
+    {
+        foreach (var m in gridMarker) Destroy(m);
+        gridMarker.Clear();
+    }
+}

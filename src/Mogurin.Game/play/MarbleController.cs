@@ -1,0 +1,128 @@
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// The puzzle board: a 6×5 grid of pieces of the four equipped dishes. The grid is static so pieces can write
+/// themselves in when they arrive. Split by concern: layout and refill (Grid), chains (Capture), items and
+/// weapons (Items), the fever cycle (Fever).
+/// </summary>
+public sealed partial class MarbleController : Component
+{
+    public string[] MarbleTemplates = { "Play/Marble0", "Play/Marble1", "Play/Marble2", "Play/Marble3" };
+    public string[] MarbleWeapons = { "Play/Weapon0", "Play/Weapon1", "Play/Weapon2", "Play/Weapon3" };
+    public string[] MarbleExplosionTemplates = { "Play/Explosion0", "Play/Explosion1", "Play/Explosion2", "Play/Explosion3" };
+    public string Mark = "Play/Mark";
+    public string CutInTemplate = "Play/CutIn";
+    public Sprite[] CutInSprite = Array.Empty<Sprite>();
+    public string[] _templateBg = { "Play/Bg0", "Play/Bg1", "Play/Bg2" };
+    public Sprite[] _spriteArea = Array.Empty<Sprite>();
+    public GameObject bg;
+    public Canvas _canvas;
+    public string _doremi = "Play/Doremi";
+    public bool hexagon;
+
+    public const float GRID_LEFTDOWN_X = 20.0f;
+    public const float GRID_LEFTDOWN_Y = 130.0f;
+
+    public static Vector3[,] positionalCordinates = new Vector3[Globals.GRID_ROW, Globals.GRID_COL];
+    public static Marble[,] gridObject = new Marble[Globals.GRID_ROW, Globals.GRID_COL];
+    public static int[,] gridName = new int[Globals.GRID_ROW, Globals.GRID_COL];
+    public static int[,] gridNameClone = new int[Globals.GRID_ROW, Globals.GRID_COL];
+
+    public List<GameObject> gridMarker = new();
+    public bool isDuringCapture;
+    public Point prevCaptured = new();
+    public List<Point> capturedBuffer = new();
+    public int targetNumber;
+    public bool chained;
+    public bool isUsingItem;
+    public bool changed;
+    public HDU scriptHDU;
+    public Line scriptLine;
+    public bool feverReady;
+    public int feverCounter;
+
+    /// <summary>Piece looks of the equipped dishes, by type: plain, item, weapon.</summary>
+    public static readonly Sprite[] spritePlain = new Sprite[4], spriteItem = new Sprite[4], spriteWeapon = new Sprite[4];
+
+    private bool filled;
+
+    protected override void Awake()
+    {
+        gridName = new int[Globals.GRID_ROW, Globals.GRID_COL];
+        gridNameClone = new int[Globals.GRID_ROW, Globals.GRID_COL];
+        gridObject = new Marble[Globals.GRID_ROW, Globals.GRID_COL];
+        positionalCordinates = new Vector3[Globals.GRID_ROW, Globals.GRID_COL];
+        capturedBuffer = new List<Point>();
+        Globals.itemCounter = new float[4];
+        Globals.itemNext = new float[4];
+        for (int t = 0; t < 4; t++)
+            Globals.itemNext[t] = Globals.itemRatio[t] + App.Random.Range(0, 2 * Globals.itemRatio[t]);
+        hexagon = false;
+        CalculationOfPosition();
+        buildSprites();
+    }
+
+    protected override void Start()
+    {
+        scriptHDU = GameObject.Find("SceneController")?.GetComponent<HDU>();
+        scriptLine = GameObject.Find("LineRender")?.GetComponent<Line>();
+        scriptLine?.Reset();
+        if (!Globals.isFreePlay) makeBackground(0);
+        initialFill();
+    }
+
+    /// <summary>The equipped dishes' pictures, cut as 80-pixel pieces (the files are drawn at twice that).</summary>
+    private void buildSprites()
+    {
+        var param = BackupData.param;
+        for (int t = 0; t < 4; t++)
+        {
+            int menu = param != null ? param.unit[t] : 0;
+            var src = App.Resources.LoadSprite(Share.getMenuPathNaked(menu, t));
+            spritePlain[t] = PlaySprites.Scaled(src, 200);
+            spriteWeapon[t] = PlaySprites.Scaled(src, 200);
+            spriteItem[t] = PlaySprites.Scaled(App.Resources.LoadSprite(Share.getItemPath(t)), 200);
+        }
+    }
+
+    private void initialFill()
+    {
+        var types = new int[Globals.GRID_ROW, Globals.GRID_COL];
+        for (int x = 0; x < Globals.GRID_ROW; x++)
+            for (int y = 0; y < Globals.GRID_COL; y++)
+            {
+                types[x, y] = App.Random.Range(0, 4);
+                gridName[x, y] = types[x, y] + 1;
+            }
+        for (int x = 0; x < Globals.GRID_ROW; x++)
+            for (int y = 0; y < Globals.GRID_COL; y++)
+                generateMarble(x, y, types[x, y]);
+        filled = true;
+        scriptHDU?.showReadyGo();
+    }
+
+    protected override void Update()
+    {
+        if (!filled) return;
+        if (HDU.isPause || Globals.countHalt != 0) return;
+
+        if (!isDuringCapture && checkFull() && feverReady && Globals.timeLimit != 0) switchLayout();
+
+        if (isUsingItem) procItem();
+        else
+        {
+            procCapture();
+            if (Globals.countHalt != 0) return;
+            if (isUsingItem) procItem();
+        }
+
+        if (changed && checkFull()) changed = false;
+
+        if (Share.inputDisable || Globals.pauseDisable) return;
+        feverGauge();
+    }
+}

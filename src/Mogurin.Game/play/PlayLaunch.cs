@@ -1,0 +1,59 @@
+using System.Globalization;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// Command-line entry to the play scene until the home scene hands games over: "--delivery AREA-STAGE"
+/// (counted from 1) picks a delivery stage, "--autoplay" lets the game play itself.
+/// </summary>
+public static class PlayLaunch
+{
+    public static bool autoplay;
+    public static bool delivery;
+
+    /// <summary>Reads the options it knows and ignores the rest. Returns an error text, or null.</summary>
+    public static string Configure(string[] args)
+    {
+        autoplay = false;
+        delivery = false;
+        int area = -1, stage = -1;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--autoplay") autoplay = true;
+            else if (args[i] == "--delivery")
+            {
+                if (i + 1 >= args.Length || !parseStage(args[i + 1], out area, out stage))
+                    return "--delivery needs AREA-STAGE, for example 2-10";
+                delivery = true;
+                i++;
+            }
+        }
+        if (BackupData.param == null) BackupData.load();
+        if (delivery)
+        {
+            BackupData.param.area = area;
+            BackupData.param.stage = stage;
+            Globals.isFreePlay = false;
+        }
+        else Globals.isFreePlay = true;
+        Globals.stage = BackupData.param.stage;
+        Globals.musicBattle = 0;
+        return null;
+    }
+
+    /// <summary>"2-10" → area 1, stage 9 (the command line counts from 1).</summary>
+    public static bool parseStage(string s, out int area, out int stage)
+    {
+        area = stage = -1;
+        var parts = s?.Split('-');
+        if (parts is not { Length: 2 }) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var a)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var st)) return false;
+        if (a < 1 || a > Share.AREA_MAX || st < 1 || st > Share.STAGE_MAX) return false;
+        area = a - 1;
+        stage = st - 1;
+        return true;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// Plays the board through the real input path: it moves the scripted pointer over the cells of the longest
+/// chain it can find, presses, steps cell by cell at a human pace and lets go; it waits while input is off,
+/// the board refills or an item runs, and it uses item pieces when they appear. Pauses between moves are
+/// drawn from the game's random source, so a seed replays the same game.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public ScriptedInput pointer;
+    public int framesPerCell = 5;
+    /// <summary>Taps through the end banners (for unattended runs that should leave the scene).</summary>
+    public bool tapBanners;
+
+    public int chainsServed, itemsUsed, longest;
+
+    private enum State { Think, Press, Drag, Release }
+    private State state = State.Think;
+    private int wait;
+    private List<Point> plan = new();
+    private int next;
+    private bool held;
+    private MarbleController board;
+    private int bannerWait;
+
+    /// <summary>Adds the player to the scene, driving the host's scripted pointer; null when the host has none.</summary>
+    public static AutoPlayer Attach(bool tapBanners = false)
+    {
+        if (Engine.Current?.Backends.Input is not ScriptedInput input) return null;
+        var go = new GameObject("AutoPlayer");
+        var a = go.AddComponent<AutoPlayer>();
+        a.pointer = input;
+        a.tapBanners = tapBanners;
+        return a;
+    }
+
+    protected override void Start()
+    {
+        board = GameObject.FindObjectOfType<MarbleController>();
+        wait = 20;
+    }
+
+    private static Vector2 cellPx(Point p)
+    {
+        var c = MarbleController.positionalCordinates[p.x, p.y];
+        return new Vector2(c.X * Share.PPU, c.Y * Share.PPU);
+    }
+
+    private bool boardBusy =>
+        Share.inputDisable || HDU.isPause || Globals.countHalt != 0 || board == null || board.isUsingItem
+        || !MarbleController.checkFull();
+
+    protected override void Update()
+    {
+        if (pointer == null) return;
+        if (board == null) board = GameObject.FindObjectOfType<MarbleController>();
+        if (Globals.pauseDisable && !HDU.isPause && !Globals.gameStart)
+        {
+            letGo();
+            if (tapBanners) tapThrough();
+            return;
+        }
+        switch (state)
+        {
+            case State.Think:
+                if (boardBusy) { wait = Math.Max(wait, 3); return; }
+                if (--wait > 0) return;
+                plan = choose();
+                if (plan.Count == 0) { wait = 10; return; }
+                next = 0;
+                state = State.Press;
+                break;
+            case State.Press:
+            {
+                var p = cellPx(plan[0]);
+                pointer.PointerDown(p.X, p.Y);
+                held = true;
+                next = 1;
+                wait = framesPerCell;
+                state = plan.Count == 1 ? State.Release : State.Drag;
+                break;
+            }
+            case State.Drag:
+                if (Share.inputDisable && !PadController.padMove) { finish(); return; }
+                if (--wait > 0) return;
+                if (!stillValid(plan[next])) { state = State.Release; wait = 1; return; }
+                var q = cellPx(plan[next]);
+                pointer.PointerMove(q.X, q.Y);
+                next++;
+                wait = framesPerCell;
+                if (next >= plan.Count) state = State.Release;
+                break;
+            case State.Release:
+                if (--wait > 0) return;
+                finish();
+                break;
+        }
+    }
+
+    private bool stillValid(Point p) => MarbleController.gridName[p.x, p.y] != 0;
+
+    private void finish()
+    {
+        if (plan.Count >= 3) chainsServed++;
+        longest = Math.Max(longest, plan.Count);
+        letGo();
+        state = State.Think;
+        wait = App.Random.Range(6, 18);
+    }
+
+    private void letGo()
+    {
+        if (!held) return;
+        var last = plan.Count > 0 ? cellPx(plan[Math.Clamp(next - 1, 0, plan.Count - 1)]) : Vector2.Zero;
+        pointer.PointerUp(last.X, last.Y);
+        held = false;
+    }
+
+    private List<Point> choose()
+    {
+        var grid = MarbleController.gridName;
+        var item = ChainFinder.FindItem(grid);
+        if (item != null)
+        {
+            itemsUsed++;
+            return new List<Point> { item };
+        }
+        var best = ChainFinder.Longest(grid, board.hexagon);
+        // No chain of three: tap one piece to stir the board.
+        return best.Count >= 3 ? best : best.Take(1).ToList();
+    }
+
+    /// <summary>After time-up: tap the middle of the screen now and then, so banners and popups lead on.</summary>
+    private void tapThrough()
+    {
+        if (++bannerWait < 90) return;
+        bannerWait = 0;
+        pointer.PointerDown(320, 600);
+        pointer.PointerUp(320, 600);
+    }
+}
