@@ -124,6 +124,22 @@ public class ObjectTests
         Assert.True(((MemoryLog)App.Log).Contains("bad/Probe threw InvalidOperationException: boom"));
     }
 
+    private sealed class Forgetful : Component
+    {
+        public int updates;
+        public new void Update() => updates++;               // hides instead of overriding
+    }
+
+    [Fact]
+    public void A_callback_that_hides_instead_of_overriding_is_reported()
+    {
+        using var host = new HeadlessHost();
+        var f = new GameObject("f").AddComponent<Forgetful>();
+        host.Frames(2);
+        Assert.Equal(0, f.updates);
+        Assert.True(((MemoryLog)App.Log).Contains("Forgetful.Update hides the engine callback"));
+    }
+
     [Fact]
     public void Templates_build_under_parent_at_world_position()
     {

@@ -18,7 +18,9 @@ namespace Mogurin.Runtime;
 /// <item><c>OnDestroy</c> — once, at the end of the frame in which Destroy was called (at once for DestroyImmediate).</item>
 /// </list>
 /// Disabled components get no FixedUpdate/Update/LateUpdate; deactivating the object also stops its coroutines.
-/// An exception thrown by any callback is logged and the frame goes on.
+/// Outside the frame order: contact callbacks (after each physics step), OnApplicationPause and OnApplicationQuit
+/// (when the host says so). Callbacks are written <c>protected override</c>; one that merely hides the engine's is
+/// never called, and the engine logs that once. An exception thrown by any callback is logged and the frame goes on.
 /// </summary>
 public abstract class Component : EngineObject
 {
