@@ -190,6 +190,12 @@ public sealed class MogurinGame : Game, IScreenCapture
         base.Draw(gameTime);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (FirstFrame.AfterPresent()) Exit();
+    }
+
     /// <summary>One frame into <paramref name="target"/> (null: the window), letterboxed to its size.</summary>
     void DrawFrame(RenderTarget2D target)
     {

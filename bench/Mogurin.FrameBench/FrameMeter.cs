@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Mogurin.Runtime;
+
+namespace Mogurin.FrameBench;
+
+/// <summary>Times and weighs every engine frame: wall time of <see cref="Engine.Step"/> and the managed bytes it
+/// allocated on this thread, then the same for drawing the frame into a renderer that draws nothing
+/// (the runtime's own cost of walking and sorting the scene).</summary>
+public sealed class FrameMeter
+{
+    readonly List<double> _stepMs = new(), _stepBytes = new(), _drawMs = new(), _drawBytes = new();
+    readonly NullRenderer _null = new();
+    int _gen0, _gen1, _gen2;
+    TimeSpan _pause;
+    public int Frames => _stepMs.Count;
+    public bool MeasureDraw = true;
+
+    /// <summary>Frames whose step allocated, with the bytes (first ones only), for finding the cause.</summary>
+    public readonly List<(int frame, long bytes, string scene)> Allocating = new();
+
+    public void Begin()
+    {
+        _gen0 = GC.CollectionCount(0); _gen1 = GC.CollectionCount(1); _gen2 = GC.CollectionCount(2);
+        _pause = GC.GetTotalPauseDuration();
+    }
+
+    public void Step(HeadlessHost host)
+    {
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        host.Engine.Step(HeadlessHost.FrameTime);
+        long t1 = Stopwatch.GetTimestamp();
+        long a1 = GC.GetAllocatedBytesForCurrentThread();
+        _stepMs.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+        _stepBytes.Add(a1 - a0);
+        if (a1 - a0 > 0 && Allocating.Count < 4000) Allocating.Add((_stepMs.Count - 1, a1 - a0, SceneManager.ActiveSceneName));
+        if (!MeasureDraw) return;
+        long d0 = GC.GetAllocatedBytesForCurrentThread();
+        long u0 = Stopwatch.GetTimestamp();
+        host.Engine.Render(_null);
+        long u1 = Stopwatch.GetTimestamp();
+        long d1 = GC.GetAllocatedBytesForCurrentThread();
+        _drawMs.Add(Stopwatch.GetElapsedTime(u0, u1).TotalMilliseconds);
+        _drawBytes.Add(d1 - d0);
+    }
+
+    public Result Finish(string label, int warmupFrames)
+    {
+        int w = Math.Min(warmupFrames, _stepMs.Count);
+        var span = (List<double> l) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(l);
+        return new Result
+        {
+            Label = label,
+            Frames = _stepMs.Count,
+            Warmup = w,
+            Step = new Summary(span(_stepMs)[w..]),
+            StepBytes = new Summary(span(_stepBytes)[w..]),
+            WarmupBytes = new Summary(span(_stepBytes)[..w]).Total,
+            Draw = new Summary(span(_drawMs)[Math.Min(w, _drawMs.Count)..]),
+            DrawBytes = new Summary(span(_drawBytes)[Math.Min(w, _drawBytes.Count)..]),
+            AllocatingSteadyFrames = Allocating.Count(a => a.frame >= w),
+            Gen0 = GC.CollectionCount(0) - _gen0, Gen1 = GC.CollectionCount(1) - _gen1, Gen2 = GC.CollectionCount(2) - _gen2,
+            GcPause = GC.GetTotalPauseDuration() - _pause,
+        };
+    }
+
+    public sealed class Result
+    {
+        public string Label;
+        public int Frames, Warmup, AllocatingSteadyFrames, Gen0, Gen1, Gen2;
+        public Summary Step, StepBytes, Draw, DrawBytes;
+        public double WarmupBytes;
+        public TimeSpan GcPause;
+
+        public static string Header =>
+            "| run | frames (warm-up) | update median / p99 / max ms | bytes/frame median / p99 / max | steady bytes total (frames allocating) | warm-up bytes | draw walk median / p99 ms | draw bytes/frame p99 | GC 0/1/2 | GC pause ms |\n" +
+            "|---|---|---|---|---|---|---|---|---|---|";
+
+        public override string ToString() =>
+            $"| {Label} | {Frames} ({Warmup}) | {Step.Median:0.000} / {Step.P99:0.000} / {Step.Max:0.000} | " +
+            $"{StepBytes.Median:0} / {StepBytes.P99:0} / {StepBytes.Max:0} | {StepBytes.Total:0} ({AllocatingSteadyFrames}) | {WarmupBytes:0} | " +
+            $"{Draw.Median:0.000} / {Draw.P99:0.000} | {DrawBytes.P99:0} | {Gen0}/{Gen1}/{Gen2} | {GcPause.TotalMilliseconds:0.0} |";
+    }
+}
+
+/// <summary>Takes every draw call and does nothing with it.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public int Quads, Triangles, Texts, Glyphs;
+    public void Begin(Color clear, System.Drawing.RectangleF viewport) { Quads = Triangles = Texts = Glyphs = 0; }
+    public void DrawQuad(Texture t, System.Drawing.RectangleF source, System.Numerics.Matrix3x2 transform, Color c) => Quads++;
+    public void DrawTriangle(Texture t, System.Numerics.Vector2 p0, System.Numerics.Vector2 p1, System.Numerics.Vector2 p2,
+        System.Numerics.Vector2 uv0, System.Numerics.Vector2 uv1, System.Numerics.Vector2 uv2, Color c) => Triangles++;
+    public void DrawText(string text, FontWeight w, float size, System.Numerics.Matrix3x2 transform, Color c, Color outlineColor, float outlineWidth)
+    {
+        Texts++;
+        Glyphs += text?.Length ?? 0;
+    }
+    public void PushClip(System.Drawing.RectangleF designRect) { }
+    public void PopClip() { }
+    public void End() { }
+}

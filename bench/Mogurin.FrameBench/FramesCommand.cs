@@ -1,0 +1,83 @@
+using Mogurin.Runtime;
+
+namespace Mogurin.FrameBench;
+
+/// <summary>`frames`: the update cost of each kind of frame the game runs, measured one frame at a time.</summary>
+public static class FramesCommand
+{
+    const int Fps = 60;
+
+    public static int Run(Options o)
+    {
+        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "home", "delivery:1-1", "delivery:1-10" };
+        int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
+        bool why = o.Flag("why");
+        Program.PrintMachine();
+        Console.WriteLine($"seed {seed}, {games} home plays, first {warmup / Fps} s of each run left out of the steady-state figures");
+        Console.WriteLine();
+        Console.WriteLine(FrameMeter.Result.Header);
+        var notes = new List<string>();
+        using var listener = why ? new AllocationListener() : null;
+        foreach (var run in runs)
+        {
+            var meter = new FrameMeter();
+            string label = run;
+            using (var host = BenchWorld.Start(seed))
+            {
+                meter.Begin();
+                if (run == "empty") Idle(host, meter, BenchWorld.EmptyScene, 20 * Fps, listener, warmup);
+                else if (run == "gallery") Gallery(host, meter, 20 * Fps, listener, warmup);
+                else if (run == "home" || run.StartsWith("delivery:"))
+                {
+                    if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }
+                    var what = run == "home" ? PlayRuns.Home(games) : PlayRuns.Delivery(run["delivery:".Length..]);
+                    label = what.Label;
+                    var outcome = PlayRuns.Measure(host, what, meter, listener, warmup);
+                    notes.Add($"{label}: {outcome}");
+                }
+                else throw new OptionException($"unknown run {run}");
+            }
+            Console.WriteLine(meter.Finish(label, warmup));
+            if (listener != null && listener.Ticks.Count > 0)
+            {
+                notes.Add($"{label}: types allocated after the warm-up (share of allocation ticks):");
+                notes.AddRange(listener.Report());
+                listener.Ticks.Clear();
+            }
+            foreach (var (frame, bytes, scene) in meter.Allocating.Where(a => a.frame >= warmup).Take(why ? 12 : 0))
+                notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
+        }
+        Console.WriteLine();
+        foreach (var n in notes) Console.WriteLine(n);
+        return 0;
+    }
+
+    static void Idle(HeadlessHost host, FrameMeter meter, string scene, int frames, AllocationListener why, int warmup)
+    {
+        SceneManager.LoadScene(scene);
+        for (int i = 0; i < frames; i++)
+        {
+            if (why != null) why.Active = i >= warmup;
+            meter.Step(host);
+        }
+        if (why != null) why.Active = false;
+    }
+
+    /// <summary>The host's test scene with a tap on its button every second: input routing and UI included.</summary>
+    static void Gallery(HeadlessHost host, FrameMeter meter, int frames, AllocationListener why, int warmup)
+    {
+        SceneManager.LoadScene(Desktop.Gallery.GalleryScene.Name);
+        var b = Desktop.Gallery.GalleryScene.ButtonRect;
+        for (int i = 0; i < frames; i++)
+        {
+            if (i % Fps == 30)
+            {
+                host.PointerDown(b.X + b.Width / 2, b.Y + b.Height / 2);
+                host.PointerUp(b.X + b.Width / 2, b.Y + b.Height / 2);
+            }
+            if (why != null) why.Active = i >= warmup;
+            meter.Step(host);
+        }
+        if (why != null) why.Active = false;
+    }
+}

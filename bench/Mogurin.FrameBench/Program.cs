@@ -1,0 +1,94 @@
+using System.Globalization;
+using Mogurin.Runtime;
+
+namespace Mogurin.FrameBench;
+
+/// <summary>Frame, render, start-up and balance figures of the game. Each command prints its own table.</summary>
+public static class Program
+{
+    public const string Usage = """
+        dotnet run -c Release --project bench/Mogurin.FrameBench -- COMMAND [options]
+
+          frames [RUN...]        per-frame update time and allocations in the headless host; RUN is
+                                 empty, gallery, home (whole home plays), delivery:AREA-STAGE; default: all
+              --games N          home plays per run (default 3)     --seed S   (default 1)
+              --warmup S         seconds of each run left out of the steady-state figures (default 3)
+              --why              also name the types allocated after the warm-up (slow)
+          simulate N             N seeded autoplayed games per progress level (new, mid, late): DP, sales,
+                                 chains, combos, fevers, items, coins per regular gacha, delivery win rates
+              --levels new,mid,late   --pace person|fast   --seed S
+          render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
+                                 MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
+              --frames N (default 300)  --scene NAME
+          startup                process start to the first presented frame of the desktop host; see bench/startup.sh
+              --dll PATH   --runs N (default 5)
+        """;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (args.Length == 0 || args[0] is "-h" or "--help") { Console.WriteLine(Usage); return args.Length == 0 ? 2 : 0; }
+        var opts = new Options(args.Skip(1).ToArray());
+        try
+        {
+            return args[0] switch
+            {
+                "frames" => FramesCommand.Run(opts),
+                "simulate" => SimulateCommand.Run(opts),
+                "render" => RenderCommand.Run(opts),
+                "startup" => StartupCommand.Run(opts),
+                _ => Fail($"unknown command {args[0]}"),
+            };
+        }
+        catch (OptionException e) { return Fail(e.Message); }
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    /// <summary>The machine line every report starts with.</summary>
+    public static void PrintMachine()
+    {
+        string cpu = "?";
+        try { cpu = File.ReadLines("/proc/cpuinfo").FirstOrDefault(l => l.StartsWith("model name"))?.Split(':', 2)[1].Trim() ?? "?"; } catch (IOException) { }
+        string mem = "?";
+        try { mem = File.ReadLines("/proc/meminfo").First().Split(':', 2)[1].Trim(); } catch (IOException) { }
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cpus, {cpu}, {mem} memory, .NET {Environment.Version}, " +
+                          $"{(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+    }
+}
+
+public sealed class OptionException(string message) : Exception(message);
+
+/// <summary>Positional words and "--name value" / "--flag" options.</summary>
+public sealed class Options
+{
+    public readonly List<string> Words = new();
+    readonly Dictionary<string, string> _named = new();
+
+    public Options(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!args[i].StartsWith("--")) { Words.Add(args[i]); continue; }
+            string name = args[i][2..];
+            bool hasValue = i + 1 < args.Length && !args[i + 1].StartsWith("--");
+            _named[name] = hasValue ? args[++i] : "";
+        }
+    }
+
+    public bool Flag(string name) => _named.ContainsKey(name);
+    public string Text(string name, string def) => _named.TryGetValue(name, out var v) && v.Length > 0 ? v : def;
+
+    public int Int(string name, int def)
+    {
+        if (!_named.TryGetValue(name, out var v)) return def;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) throw new OptionException($"--{name} needs a number");
+        return n;
+    }
+}

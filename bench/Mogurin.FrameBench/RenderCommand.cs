@@ -1,0 +1,6 @@
+namespace Mogurin.FrameBench;
+
+public static class RenderCommand
+{
+    public static int Run(Options o) => 1;
+}

@@ -1,0 +1,25 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Mogurin.Desktop.Hosting;
+
+/// <summary>Start-up timing: with MOGURIN_FIRST_FRAME=exit the host prints how long after the process began the
+/// first frame was presented, then quits. The start-up benchmark runs the game this way.</summary>
+public static class FirstFrame
+{
+    public const string Variable = "MOGURIN_FIRST_FRAME";
+    static bool _done;
+
+    public static bool Asked => Environment.GetEnvironmentVariable(Variable) == "exit";
+
+    /// <summary>Called after every Present; true once, on the first, when the variable asks for it.</summary>
+    public static bool AfterPresent()
+    {
+        if (_done || !Asked) return false;
+        _done = true;
+        var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms after process start");
+        Console.Out.Flush();
+        return true;
+    }
+}
