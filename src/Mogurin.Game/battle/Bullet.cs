@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// A served dish flying at the enemy: it launches straight up, then turns onto the aim point every frame while
+/// speeding up from 5 to 8 units a second. The enemy prices the hit and then calls <see cref="OnCollision"/>.
+/// </summary>
+public sealed class Bullet : Component
+{
+    public string explosion;
+    public string _textDamage = BattleTemplates.DAMAGE_NUMBER;
+    public GameObject _canvas;
+    private Transform _transform;
+    private Rigidbody2D _body;
+    public float _speedStart = 5;
+    public float _speedEnd = 8;
+    public float _speed;
+
+    /// <summary>Set by the enemy just before the hit.</summary>
+    public float damage { get; set; }
+
+    /// <summary>The hit has been counted; later contacts of the same physics step are ignored.</summary>
+    internal bool spent;
+
+    private bool created;
+
+    protected override void Start() => Create();
+
+    private void Create()
+    {
+        if (created) return;
+        created = true;
+        _transform = transform;
+        _body = GetComponent<Rigidbody2D>();
+        _canvas = GameObject.Find("Canvas");
+        _speed = _speedStart;
+        if (_body != null) _body.velocity = new Vector2(0, 1);
+        BattleSound.Play(Globals.SE_PLAY_FLY);
+    }
+
+    protected override void Update()
+    {
+        if (!created) Create();
+        if (Globals.win || Globals.lose)
+        {
+            spent = true;
+            Destroy(gameObject);
+            return;
+        }
+        if (_body == null) return;
+        _body.velocity = Steer(_body.velocity, Globals.targetPos - _transform.position, _speed);
+        _speed = Math.Clamp(_speed + 0.2f, _speedStart, _speedEnd);
+    }
+
+    /// <summary>The new velocity: fully onto the target, at <paramref name="speed"/>; no turning limit.</summary>
+    internal static Vector2 Steer(Vector2 velocity, Vector3 toTarget, float speed)
+    {
+        float a = MathF.Atan2(toTarget.Y, toTarget.X) * (180f / MathF.PI);
+        float c = MathF.Atan2(velocity.Y, velocity.X) * (180f / MathF.PI);
+        float h = (c + DeltaAngle(c, a)) * (MathF.PI / 180f);
+        return new Vector2(MathF.Cos(h), MathF.Sin(h)) * speed;
+    }
+
+    /// <summary>The signed shortest turn from <paramref name="from"/> to <paramref name="to"/>, −180 to 180 degrees.</summary>
+    internal static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d < -180f) d += 360f;
+        return d;
+    }
+
+    /// <summary>The hit: a burst where the dish landed, the damage floating up, the weapon gone.</summary>
+    public void OnCollision()
+    {
+        spent = true;
+        var pos = _transform?.position ?? transform.position;
+        var scale = transform.localScale;
+        Vector3 at = pos;
+        var burst = string.IsNullOrEmpty(explosion) ? null : Templates.Instantiate(explosion, pos);
+        float r1 = App.Random.Value();
+        float r2 = App.Random.Value();
+        at += new Vector3(0.5f - r1, (0.5f - r2) * 0.5f, 0);
+        if (burst != null)
+        {
+            burst.transform.position = at;
+            burst.transform.localScale = scale;
+        }
+        DamageNumbers.Show(_textDamage, damage.ToString("G7", CultureInfo.InvariantCulture), at, _canvas);
+        Destroy(gameObject);
+    }
+}

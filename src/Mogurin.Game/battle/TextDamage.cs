@@ -1,0 +1,84 @@
+using System.Numerics;
+using Mogurin.Runtime;
+
+namespace Play;
+
+/// <summary>
+/// A damage number: shows its own object name, waits 0.3 s, rises 1.2 units in 0.3 s and is put back in the pool.
+/// </summary>
+public sealed class TextDamage : Component
+{
+    private Text label;
+
+    /// <summary>World units to the canvas's pixels (origin at the design centre).</summary>
+    internal static Vector3 ToCanvas(Vector3 world) =>
+        new(world.X * 100f - Camera.DesignWidth / 2f, world.Y * 100f - Camera.DesignHeight / 2f, 0);
+
+    /// <summary>Starts (or restarts) the number at a world point.</summary>
+    internal void Begin(Vector3 world)
+    {
+        label ??= GetComponent<Text>() ?? GetComponentInChildren<Text>();
+        if (label != null) label.text = gameObject.name;
+        transform.localPosition = ToCanvas(world);
+        transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        gameObject.SetActive(true);
+        Tween.Stop(gameObject);
+        // A quick pop while it waits, then the rise.
+        Tween.ScaleTo(gameObject, new TweenArgs { x = 1, y = 1, z = 1, time = 0.15f, easeType = Ease.OutBack });
+        Tween.MoveBy(gameObject, new TweenArgs
+        {
+            y = 120f, isLocal = true, delay = 0.3f, time = 0.3f, easeType = Ease.Linear,
+            onComplete = _ => complete(),
+        });
+    }
+
+    public void complete()
+    {
+        Tween.Stop(gameObject);
+        DamageNumbers.Release(this);
+    }
+}
+
+/// <summary>
+/// Keeps finished damage numbers for reuse: a long combo shows dozens a second and none of them is built twice.
+/// </summary>
+internal static class DamageNumbers
+{
+    private static readonly Stack<TextDamage> free = new();
+
+    internal static int FreeCount => free.Count;
+
+    public static TextDamage Show(string template, string text, Vector3 world, GameObject canvas)
+    {
+        TextDamage number = null;
+        while (free.Count > 0 && number == null)
+        {
+            var n = free.Pop();
+            if (EngineObject.Alive(n) && EngineObject.Alive(n.gameObject)) number = n;
+        }
+        if (number == null)
+        {
+            var go = Templates.Instantiate(template, canvas?.transform);
+            if (go == null) return null;
+            number = go.GetComponent<TextDamage>() ?? go.AddComponent<TextDamage>();
+        }
+        else if (canvas != null && number.transform.parent != canvas.transform)
+        {
+            number.transform.SetParent(canvas.transform, false);
+        }
+        number.gameObject.name = text;
+        number.transform.SetAsLastSibling();
+        number.Begin(world);
+        return number;
+    }
+
+    public static void Release(TextDamage number)
+    {
+        if (!EngineObject.Alive(number)) return;
+        number.gameObject.SetActive(false);
+        free.Push(number);
+    }
+
+    /// <summary>Drops numbers of an earlier scene.</summary>
+    public static void Clear() => free.Clear();
+}
