@@ -1,0 +1,133 @@
+using System.Numerics;
+using Mogurin.Runtime;
+using Play;
+
+namespace Mogurin.Tests.Battle;
+
+public class FrogTests
+{
+    private static GameObject Toucher(Vector3 at)
+    {
+        var go = new GameObject("toucher") { layer = BattleTemplates.LAYER_WEAPON };
+        go.transform.position = at;
+        go.AddComponent<Rigidbody2D>().gravityScale = 0;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.isTrigger = true;
+        c.radius = 0.2f;
+        return go;
+    }
+
+    [Fact]
+    public void Each_new_contact_adds_one_percent()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        var frog = Templates.Instantiate(BattleTemplates.FROG);
+        w.Frames(2);
+        frog.GetComponent<Rigidbody2D>().bodyType = BodyType.Kinematic; // hold it still for the touches
+        var at = frog.transform.position;
+
+        var a = Toucher(at);
+        var b = Toucher(at);
+        w.Frames(3);
+        Assert.Equal(0.02f, Globals.bugsBonus, 4);
+
+        a.transform.position = at + new Vector3(0, 3, 0);
+        w.Frames(2);
+        a.transform.position = at;
+        w.Frames(2);
+        Assert.Equal(0.03f, Globals.bugsBonus, 4);
+    }
+
+    [Fact]
+    public void Frog_waits_at_the_edge_leaps_across_and_leaves()
+    {
+        using var w = new BattleWorld(freePlay: true, seed: 5);
+        var frog = Templates.Instantiate(BattleTemplates.FROG);
+        w.Frames(30);
+        var start = frog.transform.position;
+        Assert.Equal(6.8f, start.Y, 3);
+        Assert.True(start.X < 0 || start.X > 6.4f, "it starts off screen");
+        w.Frames(30);
+        Assert.True(EngineObject.Alive(frog));
+        Assert.True(MathF.Abs(frog.transform.position.X - start.X) > 0.5f, "it leapt");
+        Assert.True(w.Host.RunUntil(() => !EngineObject.Alive(frog), 600), "it never left");
+    }
+
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(2, 3, false)]
+    [InlineData(0, 0, false)]
+    public void Coin_frog_is_the_one_that_ends_the_foretold_count(int yokoku, int atari, bool coin)
+    {
+        using var w = new BattleWorld(freePlay: true);
+        Globals.atari = atari;
+        Globals.atariYokoku = yokoku;
+        var bugs = Templates.Instantiate(BattleTemplates.FROG).GetComponent<Bugs>();
+        w.Frames(40);
+        Assert.Equal(coin, bugs.gotCoin);
+        Assert.Equal(Math.Max(yokoku - 1, 0), Globals.atariYokoku);
+        Assert.Equal(coin, bugs._sweat.activeSelf);
+        Assert.Equal(coin ? 6 : 0, bugs.anime_offset);
+        Assert.Equal(coin, w.Sounds.Any(s => s.id == Globals.SE_COINBOY));
+        if (coin) Assert.True(bugs.force.X > 0, "the coin frog always leaps to the right");
+    }
+}
+
+public class FreePlayTests
+{
+    private static List<Animal> Guests() =>
+        GameObject.Find("Scenery").GetComponentsInChildren<Animal>().OrderBy(a => a.order).ToList();
+
+    [Fact]
+    public void Guest_line_moves_every_ten_thousand_DP_once_the_last_walk_is_over()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        w.Start();
+        var guests = Guests();
+        Assert.Equal(Enumerable.Range(0, 6), guests.Select(g => g.order));
+        Assert.All(guests, g => Assert.Equal(0, g.animal)); // rank 0, short combos: the first kind only
+        var front = guests[0];
+        Assert.True(front.IsEating);
+
+        Globals.DP = 9999;
+        w.Frames(5);
+        Assert.Equal(0, Globals.animalSeq);
+
+        Globals.DP = 25000; // two thresholds passed at once
+        w.Frames(1);
+        Assert.Equal(1, Globals.animalSeq);
+        w.Frames(5);
+        Assert.Equal(1, Globals.animalSeq); // the second waits for the walk
+        Assert.True(w.Host.RunUntil(() => Globals.animalSeq == 2, 60));
+        Assert.True(w.Host.RunUntil(() => !Globals.animalMoving, 60));
+        w.Frames(30);
+        Assert.Equal(2, Globals.animalSeq);
+
+        Assert.Equal(4, front.order);
+        Assert.Equal(4 * 1.28f + 3.2f, front.transform.position.X, 2);
+        Assert.True(Mogurin.Share.isFlag(0, Mogurin.BackupData.param.guest), "the served guest is in the encyclopedia");
+        Assert.Equal(0, guests[2].order);
+        Assert.Equal(3.2f, guests[2].transform.position.X, 2);
+    }
+
+    [Fact]
+    public void Scenery_scrolls_twice_and_hides_during_fever()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        var enemy = (EnemyPlay)w.Start();
+        var bg = GameObject.Find("Scenery").transform.Find("Bg");
+        Assert.Equal(7.78f, bg.position.Y, 2);
+
+        Globals.isFever = true;
+        w.Frames(100);
+        Assert.False(bg.gameObject.activeSelf);
+        Globals.isFever = false;
+
+        Assert.True(w.Host.RunUntil(() => enemy.scene == 1, 1300));
+        w.Frames(120);
+        Assert.Equal(11.76f, bg.position.Y, 2);
+        Assert.True(w.Host.RunUntil(() => Globals.win, 3600));
+        Assert.Equal(2, enemy.scene);
+        Assert.Equal(15.74f, bg.position.Y, 2);
+    }
+}
