@@ -77,7 +77,8 @@ public sealed class Bullet : Component
     public void OnCollision()
     {
         spent = true;
-        var pos = _transform?.position ?? transform.position;
+        _canvas ??= GameObject.Find("Canvas");
+        var pos = transform.position;
         var scale = transform.localScale;
         Vector3 at = pos;
         var burst = string.IsNullOrEmpty(explosion) ? null : Templates.Instantiate(explosion, pos);

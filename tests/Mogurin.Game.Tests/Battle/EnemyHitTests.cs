@@ -7,17 +7,18 @@ namespace Mogurin.Tests.Battle;
 public class EnemyHitTests
 {
     [Theory]
-    // hit number in the combo, DP gain, sales gain, combo window after it
-    [InlineData(1, 100, 100, 238)]
-    [InlineData(9, 100, 100, 222)]
-    [InlineData(10, 105, 102, 220)]
-    [InlineData(19, 105, 102, 202)]
-    [InlineData(20, 110, 104, 200)]
-    [InlineData(81, 140, 116, 78)]
-    [InlineData(82, 140, 116, 77)]
-    [InlineData(100, 150, 120, 77)]
-    [InlineData(250, 150, 120, 77)]
-    public void Combo_raises_the_bonus_by_decades_and_shrinks_the_window(int hit, float dp, float sales, float window)
+    // hit number in the combo, DP gain, sales gain, combo window after it, boss HP taken
+    // (the HP takes the gain truncated: 1.05 as a float makes 104.99999)
+    [InlineData(1, 100, 100, 238, 100)]
+    [InlineData(9, 100, 100, 222, 100)]
+    [InlineData(10, 105, 102, 220, 104)]
+    [InlineData(19, 105, 102, 202, 104)]
+    [InlineData(20, 110, 104, 200, 110)]
+    [InlineData(81, 140, 116, 78, 140)]
+    [InlineData(82, 140, 116, 77, 140)]
+    [InlineData(100, 150, 120, 77, 150)]
+    [InlineData(250, 150, 120, 77, 150)]
+    public void Combo_raises_the_bonus_by_decades_and_shrinks_the_window(int hit, float dp, float sales, float window, int hpTaken)
     {
         using var w = new BattleWorld(freePlay: false, bossHP: 100000);
         var enemy = w.Start();
@@ -29,7 +30,7 @@ public class EnemyHitTests
         Assert.Equal(dp, Globals.DP);
         Assert.Equal(sales, Globals.score);
         Assert.Equal(window, enemy.comboTimer);
-        Assert.Equal(100000 - (int)dp, Globals.bossHP);
+        Assert.Equal(100000 - hpTaken, Globals.bossHP);
     }
 
     [Fact]
