@@ -16,5 +16,6 @@ public static class GameScenes
         Templates.Register("Result/SoundManager", p => SoundManager.create(Share.SCENE_RESULT, p));
         Templates.Register("Tutorial/SoundManager", p => SoundManager.create(Share.SCENE_TUTORIAL, p));
         Play.PlayScene.Register();
+        MovieAD.MovieADScene.Register();
     }
 }
