@@ -50,3 +50,23 @@ public class TextTests
         Assert.Equal(20f, layout.lines[0].segments[1].x);
     }
 }
+
+public class TextFitTests
+{
+    [Fact]
+    public void Best_fit_shrinks_until_the_text_fits_its_box()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        var label = Ui.Element<Text>("title", canvas.transform, System.Numerics.Vector2.Zero, new(200, 40));
+        label.text = "あいうえおかきくけこさしすせそ";           // 15 full-width characters
+        label.fontSize = 40;
+        Assert.Equal(40, label.drawnFontSize);
+        Assert.True(label.Layout.lines.Count > 1);
+        label.bestFit = true;
+        float size = label.drawnFontSize;
+        Assert.True(size < 40);
+        Assert.True(label.Layout.Height(label.lineSpacing) <= 40);
+        Assert.Equal(size, host.LastFrame.Calls.Where(c => c.Kind == RecordingRenderer.Kind.Text).Select(c => c.Size).Distinct().Single());
+    }
+}

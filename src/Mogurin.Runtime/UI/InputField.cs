@@ -16,6 +16,7 @@ public sealed class InputField : Component, IPointerDownHandler, IDeselectHandle
     private string textValue = "";
     private bool focused;
     private float caretClock;
+    private string shown;
 
     /// <summary>0 = no limit; counts characters as the player sees them.</summary>
     public int characterLimit;
@@ -131,7 +132,10 @@ public sealed class InputField : Component, IPointerDownHandler, IDeselectHandle
         {
             textComponent.richText = false;
             bool caret = focused && ((int)(caretClock * 2) & 1) == 0;
-            textComponent.text = caret ? textValue + "|" : textValue;
+            // Only a change of text or caret builds a new string.
+            if (caret ? shown == null || shown.Length != textValue.Length + 1 || !shown.StartsWith(textValue, StringComparison.Ordinal) : shown != textValue)
+                shown = caret ? textValue + "|" : textValue;
+            textComponent.text = shown;
         }
         if (placeholder != null) placeholder.enabled = textValue.Length == 0 && !focused;
     }

@@ -20,9 +20,13 @@ public sealed class Text : Graphic
     public Color outlineColor = Color.black;
     public float outlineWidth;
     public bool wrap = true;
+    /// <summary>Shrinks the font (down to <see cref="minFontSize"/>) until the text fits the rectangle.</summary>
+    public bool bestFit;
+    public float minFontSize = 10;
 
     private TextLayout cached;
-    private (string text, float size, FontWeight w, float width, bool wrap, bool rich) cacheKey;
+    private float cachedSize;
+    private (string text, float size, FontWeight w, Vector2 box, bool wrap, bool rich, bool fit, float min, float spacing) cacheKey;
 
     public string text
     {
@@ -35,15 +39,26 @@ public sealed class Text : Graphic
     {
         get
         {
-            var key = (textValue, fontSize, weight, rectTransform.size.X, wrap, richText);
+            var box = rectTransform.size;
+            var key = (textValue, fontSize, weight, box, wrap, richText, bestFit, minFontSize, lineSpacing);
             if (cached == null || key != cacheKey)
             {
-                cached = TextLayout.Build(textValue, richText, weight, fontSize, rectTransform.size.X, wrap);
+                float size = fontSize;
+                cached = TextLayout.Build(textValue, richText, weight, size, box.X, wrap);
+                while (bestFit && size > minFontSize && (cached.Height(lineSpacing) > box.Y + 0.01f || cached.width > box.X + 0.01f))
+                {
+                    size = MathF.Max(minFontSize, size - 1);
+                    cached = TextLayout.Build(textValue, richText, weight, size, box.X, wrap);
+                }
+                cachedSize = size;
                 cacheKey = key;
             }
             return cached;
         }
     }
+
+    /// <summary>The font size drawn (smaller than <see cref="fontSize"/> when best fit shrank it).</summary>
+    public float drawnFontSize { get { _ = Layout; return cachedSize; } }
 
     public float preferredWidth => TextLayout.Build(textValue, richText, weight, fontSize, 0, false).width;
     public float preferredHeight => Layout.Height(lineSpacing);
@@ -56,6 +71,7 @@ public sealed class Text : Graphic
         var color = DrawColor;
         if (color.a <= 0f || textValue.Length == 0) return;
         var layout = Layout;
+        float size = cachedSize;
         var rect = rectTransform.rect;
         float total = layout.Height(lineSpacing);
         int col = (int)alignment % 3, row = (int)alignment / 3;
@@ -79,7 +95,7 @@ public sealed class Text : Graphic
             {
                 var c = seg.color.a < 0 ? color : seg.color with { a = seg.color.a * color.a };
                 var oc = outlineColor with { a = outlineColor.a * color.a };
-                r.DrawText(seg.text, weight, fontSize, Matrix3x2.CreateTranslation(x + seg.x, y) * toDesign, c, oc, outlineWidth);
+                r.DrawText(seg.text, weight, size, Matrix3x2.CreateTranslation(x + seg.x, y) * toDesign, c, oc, outlineWidth);
             }
         }
     }
