@@ -29,6 +29,7 @@ internal static class TestGame
         StageData.done = false;
         GacyaController.done = false;
         Strings.done = false;
+        SoundManager.forget();
         return (DictionaryResources)App.Resources;
     }
 

@@ -42,6 +42,14 @@ public sealed class SoundManager : Component
         }
     }
 
+    /// <summary>Forgets the cached manager (a fresh engine world in tests).</summary>
+    internal static void forget() => instance = null;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>A scene's sound object with that scene's clip lists.</summary>
     public static GameObject create(string scene, Transform parent = null)
     {

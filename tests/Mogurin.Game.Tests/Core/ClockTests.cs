@@ -31,8 +31,8 @@ public sealed class ClockTests : IDisposable
 
     public ClockTests()
     {
-        TestGame.Start();
         host = new HeadlessHost();
+        TestGame.Start();
         listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         _ = Serve();
