@@ -42,7 +42,7 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void A_popup_opens_with_a_bounce_and_its_sound_and_takes_the_back_key()
     {
-        var (popup, frame) = Open<Menu.Popup>();
+        var (popup, frame) = Open<global::Menu.Popup>();
 
         Assert.True(Share.isDialogClickedBack);
         Assert.Equal(1, Tween.Count(frame));
@@ -59,13 +59,13 @@ public sealed class PopupTests : IDisposable
     [Fact]
     public void Closing_by_button_or_by_the_owner_gives_the_back_key_back()
     {
-        var (first, _) = Open<Menu.Popup>();
-        first.GetComponent<Menu.Popup>().finish();
+        var (first, _) = Open<global::Menu.Popup>();
+        first.GetComponent<global::Menu.Popup>().finish();
         host.Frames(1);
         Assert.False(EngineObject.Alive(first));
         Assert.False(Share.isDialogClickedBack);
 
-        var (second, frame) = Open<Menu.Popup>();
+        var (second, frame) = Open<global::Menu.Popup>();
         Assert.True(Share.isDialogClickedBack);
         EngineObject.Destroy(second);                       // a tab rebuild removes it
         host.Frames(1);
@@ -87,7 +87,7 @@ public sealed class PopupTests : IDisposable
     public void A_frame_added_after_the_component_still_bounces()
     {
         var go = new GameObject("Popup");
-        go.AddComponent<Menu.Popup>();
+        go.AddComponent<global::Menu.Popup>();
         var frame = new GameObject("Frame", go.transform);
         host.Frames(1);
         Assert.Equal(1, Tween.Count(frame));

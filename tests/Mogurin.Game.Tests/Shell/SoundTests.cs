@@ -170,8 +170,8 @@ public class SoundCatalogueTests
         var rows = SoundCatalogue.parse(File.ReadAllText(Path.Combine(TestGame.RepoRoot, "assets", "Sounds", "sounds.tsv")));
         var scenes = new (string scene, Type globals)[]
         {
-            ("Startup", typeof(Startup.Globals)), ("Menu", typeof(Menu.Globals)), ("Play", typeof(Play.Globals)),
-            ("Result", typeof(Result.Globals)), ("Tutorial", typeof(Tutorial.Globals)),
+            ("Startup", typeof(global::Startup.Globals)), ("Menu", typeof(global::Menu.Globals)), ("Play", typeof(global::Play.Globals)),
+            ("Result", typeof(global::Result.Globals)), ("Tutorial", typeof(global::Tutorial.Globals)),
         };
         foreach (var (scene, globals) in scenes)
             foreach (var f in globals.GetFields().Where(f => f.IsLiteral && (f.Name.StartsWith("SE_") || f.Name.StartsWith("BGM"))))
