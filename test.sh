@@ -7,7 +7,7 @@ cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DEBIAN_FRONTEND=noninteractive
 exec </dev/null
 
-apt_ensure "${MOGURIN_GAME_PACKAGES[@]}" xvfb xauth || echo "warning: could not install every package" >&2
+apt_ensure "${MOGURIN_GAME_PACKAGES[@]}" xvfb xauth x11-utils xdotool xclip || echo "warning: could not install every package" >&2
 
 sln=Mogurin.sln
 [ -f "$sln" ] || sln=Mogurin.slnx

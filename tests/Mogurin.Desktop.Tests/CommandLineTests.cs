@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Reads_every_option()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Play", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "a.png",
-            "--frames", "30", "--size", "800x600", "--autoplay" }, out var error);
+            "--frames", "30", "--size", "800x600", "--autoplay", "--delivery", "2-15", "--verbose" }, out var error);
         Assert.Null(error);
         Assert.Equal("Play", o.Scene);
         Assert.Equal(-7, o.Seed);
@@ -17,6 +17,8 @@ public class CommandLineTests
         Assert.Equal(30, o.Frames);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.True(o.Autoplay);
+        Assert.Equal("2-15", o.Delivery);
+        Assert.True(o.Verbose);
     }
 
     [Theory]
@@ -29,6 +31,8 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--size", "640", "--screenshot", "a.png")]
     [InlineData("--size", "0x100", "--screenshot", "a.png")]
+    [InlineData("--delivery", "3")]
+    [InlineData("--delivery", "a-b")]
     public void Rejects_bad_input_with_a_message(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));

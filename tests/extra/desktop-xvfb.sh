@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The desktop host with a real X server (Xvfb): a screenshot through a real window, and a windowed
-# run that shows the title, sizes itself to the display and quits cleanly on TERM.
+# run that shows the title, sizes itself to the display, takes a click, typing and a paste, and quits
+# cleanly on TERM.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb xauth)"; exit 1; }
@@ -22,12 +23,13 @@ echo "-- windowed run"
 cat > "$work/windowed.sh" <<'INNER'
 set -u
 dll=$1; work=$2
-dotnet "$dll" --data-dir "$work/data" </dev/null >"$work/game.log" 2>&1 &
+dotnet "$dll" --scene Gallery --data-dir "$work/data" </dev/null >"$work/game.log" 2>&1 &
 pid=$!
 found=""
 for _ in $(seq 1 60); do
     if command -v xwininfo >/dev/null; then
         found=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' || true)
+        wid=$(echo "$found" | awk '{print $1}')
         [ -n "$found" ] && break
     elif [ "$_" -ge 10 ]; then found=unchecked; break
     fi
@@ -39,6 +41,20 @@ echo "window: $found"
 if [ "$found" != unchecked ]; then
     # 90% of a 1080-line display, with the design's aspect: 545x972.
     echo "$found" | grep -Eq ' 54[0-9]x97[0-9]\+' || { echo "unexpected window size"; kill "$pid"; exit 1; }
+fi
+if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xclip >/dev/null; then
+    # Design pixels (origin bottom-left) to window pixels for this window size.
+    read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
+    at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
+    # A quick click on the button (down and up well inside one frame), then the text field: type and paste.
+    xdotool mousemove --window "$wid" $(at 320 288) click 1; sleep 0.5
+    xdotool mousemove --window "$wid" $(at 320 140) click 1; sleep 0.5
+    xdotool type --delay 60 "abc"; sleep 0.3
+    printf 'コード' | xclip -selection clipboard; sleep 0.2
+    xdotool key ctrl+v; sleep 0.6
+    grep -q "Gallery: button clicked" "$work/game.log" || { echo "the click did not reach the button"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    grep -q "Gallery: field abcコード" "$work/game.log" || { echo "typing and pasting did not reach the field"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    echo "input: click, typing and paste arrived"
 fi
 kill -TERM "$pid"
 for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done

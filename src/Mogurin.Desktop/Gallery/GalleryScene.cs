@@ -26,6 +26,7 @@ public static class GalleryScene
     public static readonly RectangleF PanelRect = new(60, 640, 520, 160);
     public static readonly RectangleF TextRect = new(60, 480, 520, 120);
     public static readonly RectangleF ButtonRect = new(200, 240, 240, 96);
+    public static readonly RectangleF FieldRect = new(120, 100, 400, 80);
 
     public const string Title = "ポムラビの<color=#e53950ff>モグリン</color>へようこそ";
     public const string ButtonLabel = "スタート";
@@ -68,11 +69,29 @@ public static class GalleryScene
         var buttonGo = UiRect("Button", canvas, ButtonRect);
         var bimg = buttonGo.AddComponent<Image>();
         bimg.sprite = panel; bimg.type = ImageType.Sliced; bimg.color = Green;
-        buttonGo.AddComponent<Button>().onClick += () => Clicks++;
+        buttonGo.AddComponent<Button>().onClick += () =>
+        {
+            Clicks++;
+            Debug.Log("Gallery: button clicked");
+        };
         var labelGo = UiRect("Label", buttonGo.transform, new RectangleF(0, 0, ButtonRect.Width, ButtonRect.Height), centred: true);
         var label = labelGo.AddComponent<Text>();
         label.text = ButtonLabel; label.fontSize = 36; label.weight = FontWeight.Bold; label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter; label.raycastTarget = false;
+
+        // A text field: click it, then type (IME input included) or paste with Ctrl+V.
+        var fieldGo = UiRect("Field", canvas, FieldRect);
+        var fimg = fieldGo.AddComponent<Image>();
+        fimg.sprite = panel; fimg.type = ImageType.Sliced; fimg.color = Color.white;
+        var fieldText = UiRect("Text", fieldGo.transform, new RectangleF(0, 0, FieldRect.Width - 40, FieldRect.Height), centred: true)
+            .AddComponent<Text>();
+        fieldText.fontSize = 32; fieldText.color = TextColor; fieldText.alignment = TextAnchor.MiddleLeft; fieldText.wrap = false;
+        var hint = UiRect("Placeholder", fieldGo.transform, new RectangleF(0, 0, FieldRect.Width - 40, FieldRect.Height), centred: true)
+            .AddComponent<Text>();
+        hint.text = "ここに入力"; hint.fontSize = 32; hint.color = TextColor.WithAlpha(0.4f); hint.alignment = TextAnchor.MiddleLeft;
+        var field = fieldGo.AddComponent<InputField>();
+        field.textComponent = fieldText; field.placeholder = hint; field.characterLimit = 16;
+        field.onValueChanged += v => Debug.Log("Gallery: field " + v);
     }
 
     static GameObject SpriteAt(string name, Sprite s, Vector2 designPx, Color color)

@@ -15,6 +15,8 @@ public sealed class HostOptions
     /// <summary>AREA-STAGE of a delivery to start in the play scene.</summary>
     public string Delivery;
     public bool Help;
+    /// <summary>Write the game's info lines in a release build too.</summary>
+    public bool Verbose;
     /// <summary>Size of the offscreen frame for a screenshot; the design size unless asked otherwise,
     /// so a test can look at the letterbox bars of a wider or taller screen.</summary>
     public int Width = Letterbox.DesignWidth, Height = Letterbox.DesignHeight;
@@ -31,6 +33,7 @@ public sealed class HostOptions
         "  --size WxH           pixel size of the screenshot (default 640x1136)\n" +
         "  --autoplay           let the game play itself\n" +
         "  --delivery AREA-STAGE  play that delivery stage (with --scene Play)\n" +
+        "  --verbose            write the game's log lines (release builds are quiet)\n" +
         "  --help               show this help\n" +
         "Keys: mouse = finger, Esc = back, F11 = full screen.";
 
@@ -50,6 +53,7 @@ public sealed class HostOptions
             {
                 case "--help": case "-h": o.Help = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--delivery":
                 {
                     var v = Next();

@@ -100,6 +100,7 @@ public sealed class MogurinGame : Game, IScreenCapture
         App.Reset();
         App.UseDesktopDefaults(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
         if (_options.Seed is int seed) App.Random.Seed(seed);
+        Runtime.Debug.LogInRelease = _options.Verbose;
         App.TextureLoader = new DesktopTextureLoader(_services.Textures);
         // A screenshot run races through its frames; it stays silent rather than play sped-up sound.
         App.Audio = _offscreen ? new SilentAudioBackend() : MonoGameAudioBackend.CreateOrSilent(m => App.Log.Info(m));

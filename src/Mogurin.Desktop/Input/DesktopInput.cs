@@ -27,10 +27,23 @@ public sealed class DesktopInput : IInputBackend
         _focused = focused;
         _fullScreen = fullScreen;
         window.TextInput += OnTextInput;
-        window.KeyDown += (_, e) => { lock (_typedLock) _pressedSincePoll.Add(e.Key); };
+        window.KeyDown += OnKeyDown;
+        SdlMouseButtons.Install();
     }
 
     readonly HashSet<Keys> _pressedSincePoll = new();
+
+    void OnKeyDown(object sender, InputKeyEventArgs e)
+    {
+        // Modifiers are read at the moment of the key, so a quick Ctrl+V between two frames still pastes.
+        var k = Keyboard.GetState();
+        bool paste = e.Key == Keys.V && (k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl));
+        lock (_typedLock)
+        {
+            _pressedSincePoll.Add(e.Key);
+            if (paste) foreach (var c in Clipboard.Text()) if (!char.IsControl(c)) _typed.Append(c);
+        }
+    }
 
     void OnTextInput(object sender, TextInputEventArgs e)
     {
@@ -39,7 +52,7 @@ public sealed class DesktopInput : IInputBackend
         lock (_typedLock) _typed.Append(e.Character);
     }
 
-    /// <summary>Out of focus every press is dropped, so the click that only brings the window forward does nothing.</summary>
+    /// <summary>Out of focus nothing counts as pressed or typed.</summary>
     public void Poll(InputState state)
     {
         bool focused = _focused();
@@ -50,9 +63,11 @@ public sealed class DesktopInput : IInputBackend
         state.screenHeight = Math.Max(1, h);
         state.fullScreen = _fullScreen();
         state.pointer = new System.Numerics.Vector2(m.X, state.screenHeight - 1 - m.Y);
-        state.buttons[0] = focused && m.LeftButton == ButtonState.Pressed;
-        state.buttons[1] = focused && m.RightButton == ButtonState.Pressed;
-        state.buttons[2] = focused && m.MiddleButton == ButtonState.Pressed;
+        // A press and release between two polls is reported as held for this frame.
+        int tapped = SdlMouseButtons.TakePressed();
+        state.buttons[0] = focused && (m.LeftButton == ButtonState.Pressed || (tapped & 1) != 0);
+        state.buttons[1] = focused && (m.RightButton == ButtonState.Pressed || (tapped & 2) != 0);
+        state.buttons[2] = focused && (m.MiddleButton == ButtonState.Pressed || (tapped & 4) != 0);
         lock (_typedLock)
         {
             // A key pressed and released between two polls is reported as held for this frame.
