@@ -92,3 +92,30 @@ public class EventRoutingTests
         Assert.Equal(RecordingRenderer.Kind.PopClip, calls[^1].Kind);
     }
 }
+
+public class WorldPickingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Overlapping_world_objects_give_the_pointer_to_the_one_drawn_on_top(bool topFirst)
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+        PointerLog Piece(string name, int order)
+        {
+            var go = new GameObject(name);
+            go.transform.position = new Vector3(1, 1, 0);
+            go.AddComponent<SpriteRenderer>().sortingOrder = order;
+            go.AddComponent<CircleCollider2D>();
+            return go.AddComponent<PointerLog>();
+        }
+        PointerLog top, below;
+        if (topFirst) { top = Piece("top", 5); below = Piece("below", 1); }
+        else { below = Piece("below", 1); top = Piece("top", 5); }
+        host.Tap(100, 100);
+        Assert.Equal(new[] { "down", "up", "click" }, top.events);
+        Assert.Empty(below.events);
+    }
+}

@@ -331,29 +331,38 @@ internal static class PhysicsWorld
     private static readonly QueryReportFixtureDelegate overlapQuery = OverlapCallback;
     private static AVector2 queryPoint;
     private static int queryMask;
-    private static Collider2D queryHit;
+    private static List<Collider2D> queryHits;
 
     private static bool OverlapCallback(Fixture f)
     {
-        if (f.Tag is Collider2D c && c.isActiveAndEnabled && (queryMask & (1 << (c.gameObject.layer & 31))) != 0 && f.TestPoint(ref queryPoint))
-        {
-            queryHit = c;
-            return false;
-        }
+        if (f.Tag is Collider2D c && c.isActiveAndEnabled && (queryMask & (1 << (c.gameObject.layer & 31))) != 0
+            && f.TestPoint(ref queryPoint) && !queryHits.Contains(c))
+            queryHits.Add(c);
         return true;
     }
 
+    private static readonly List<Collider2D> overlapScratch = new(8);
+
+    /// <summary>The first collider found at the point (any of them when several overlap).</summary>
     internal static Collider2D OverlapPoint(Vector2 p, int mask)
     {
+        OverlapPointAll(p, mask, overlapScratch);
+        var hit = overlapScratch.Count > 0 ? overlapScratch[0] : null;
+        overlapScratch.Clear();
+        return hit;
+    }
+
+    /// <summary>Every enabled collider containing the point whose layer is in the mask.</summary>
+    internal static void OverlapPointAll(Vector2 p, int mask, List<Collider2D> into)
+    {
+        into.Clear();
         SyncShapesOnly();
         queryPoint = ToAether(p);
         queryMask = mask;
-        queryHit = null;
+        queryHits = into;
         var box = new nkast.Aether.Physics2D.Collision.AABB(new AVector2(p.X - 1e-3f, p.Y - 1e-3f), new AVector2(p.X + 1e-3f, p.Y + 1e-3f));
         world.QueryAABB(overlapQuery, ref box);
-        var hit = queryHit;
-        queryHit = null;
-        return hit;
+        queryHits = null;
     }
 
     /// <summary>Queries between steps see shapes placed where their transforms are now.</summary>

@@ -7,13 +7,8 @@ namespace Mogurin.Runtime;
 internal static class NineSlice
 {
     /// <summary>Draws <paramref name="s"/> stretched over <paramref name="dest"/> (local units, y up).</summary>
-    internal static void Simple(IRenderer r, Sprite s, RectangleF dest, in Matrix3x2 toDesign, Color c, bool flipX = false, bool flipY = false)
-    {
-        var src = s.rect;
-        if (flipX) { dest.X += dest.Width; dest.Width = -dest.Width; }
-        if (flipY) { dest.Y += dest.Height; dest.Height = -dest.Height; }
-        r.DrawQuad(s.texture, src, Place(dest) * toDesign, c);
-    }
+    internal static void Simple(IRenderer r, Sprite s, RectangleF dest, in Matrix3x2 toDesign, Color c) =>
+        r.DrawQuad(s.texture, s.rect, Place(dest) * toDesign, c);
 
     /// <summary>Unit square → the rectangle.</summary>
     internal static Matrix3x2 Place(RectangleF d) => new(d.Width, 0, 0, d.Height, d.X, d.Y);

@@ -18,7 +18,7 @@ internal static class RenderLists
     internal static void SortWorld() => World.Sort(worldOrder);
     internal static void SortCanvases() => Canvases.Sort(canvasOrder);
 
-    private static int CompareWorld(Renderer a, Renderer b)
+    internal static int CompareWorld(Renderer a, Renderer b)
     {
         int c = a.layerIndex.CompareTo(b.layerIndex);
         if (c != 0) return c;

@@ -50,18 +50,13 @@ public sealed class SpriteRenderer : Renderer, ITintable
         var s = sprite;
         if (s == null || color.a <= 0f) return;
         var m = transform.localToWorldMatrix * worldToDesign;
+        // Flips mirror around the pivot, the object's own origin.
+        if (flipX || flipY) m = Matrix3x2.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1) * m;
         var local = LocalRect();
         if (drawMode == SpriteDrawMode.Sliced && size.X > 0 && size.Y > 0 && s.border != Vector4.Zero)
         {
-            if (flipX || flipY)
-                m = Matrix3x2.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1) * m;
             NineSlice.Sliced(r, s, local, 1f / (s.pixelsPerUnit > 0 ? s.pixelsPerUnit : 100f), m, color);
             return;
-        }
-        if (flipX || flipY)
-        {
-            // Flip around the pivot, as the sprite's own mirror image.
-            m = Matrix3x2.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1) * m;
         }
         NineSlice.Simple(r, s, local, m, color);
     }

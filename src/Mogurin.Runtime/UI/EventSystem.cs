@@ -128,10 +128,27 @@ public static class EventSystem
         return new Vector2(p.X + (design.X - Camera.DesignWidth / 2f) / k, p.Y + (design.Y - Camera.DesignHeight / 2f) / k);
     }
 
+    private static readonly List<Collider2D> worldHits = new(8);
+
+    /// <summary>Of the colliders under the point, the one whose object is drawn on top (by its renderer's sorting;
+    /// objects without a renderer count as drawn first).</summary>
     private static GameObject WorldHit(Vector2 design)
     {
-        var c = PhysicsWorld.OverlapPoint(WorldPoint(design), -1);
-        return c?.gameObject;
+        PhysicsWorld.OverlapPointAll(WorldPoint(design), -1, worldHits);
+        GameObject best = null;
+        Renderer bestRenderer = null;
+        for (int i = 0; i < worldHits.Count; i++)
+        {
+            var go = worldHits[i].gameObject;
+            var r = go.GetComponent<Renderer>();
+            if (best == null || (r != null && (bestRenderer == null || RenderLists.CompareWorld(r, bestRenderer) > 0)))
+            {
+                best = go;
+                bestRenderer = r;
+            }
+        }
+        worldHits.Clear();
+        return best;
     }
 
     /// <summary>The nearest object from <paramref name="go"/> upwards with an enabled component of type T.</summary>

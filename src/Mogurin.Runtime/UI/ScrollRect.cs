@@ -24,7 +24,6 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         var view = GetComponent<RectTransform>().rect;
         var c = content.rect;
-        var p = content.transform.localPosition;
         if (vertical)
         {
             // Content top aligned with the viewport top at the start.
