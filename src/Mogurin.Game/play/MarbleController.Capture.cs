@@ -6,6 +6,8 @@ namespace Play;
 // Turning the finger's path into a chain of one dish, and serving it on release.
 public sealed partial class MarbleController
 {
+    private int peakCaptured;
+
     public void procCapture()
     {
         var point = new Point(0, 0);
@@ -28,9 +30,12 @@ public sealed partial class MarbleController
                 changed = true;
                 Globals.shoot += Math.Min(n, 3);
             }
-            if (n > Globals.chain)
+            // The best chain counts the longest the chain ever was, also when it was taken back.
+            int drawn = Math.Max(n, peakCaptured);
+            peakCaptured = 0;
+            if (drawn > Globals.chain)
             {
-                Globals.chain = n;
+                Globals.chain = drawn;
                 scriptHDU?.setTextMaxChain();
             }
             scriptLine?.Reset();
@@ -54,6 +59,7 @@ public sealed partial class MarbleController
             }
             scriptLine?.Add(positionalCordinates[point.x, point.y]);
             prevCaptured = point;
+            peakCaptured = 1;
             gridMarker.Add(generateMark(point));
             playNote(Globals.SE_PLAY_DO);
             dupeMap(point);
@@ -66,6 +72,7 @@ public sealed partial class MarbleController
         if (gridNameClone[point.x, point.y] != 0 && checkNext(prevCaptured, point))
         {
             capturedBuffer.Add(point);
+            peakCaptured = Math.Max(peakCaptured, capturedBuffer.Count);
             chained = true;
             scriptLine?.Add(positionalCordinates[point.x, point.y]);
             prevCaptured = point;

@@ -38,6 +38,7 @@ internal sealed class PlayRig : IDisposable
         Globals.shoot = 0;
         Globals.fevers = 0;
         Globals.timeLimit = 3600;
+        Globals.frameFever = Globals.FRAME_FEVER;
     }
 
     /// <summary>Board only: weapons are plain recorded objects with a body.</summary>
@@ -98,7 +99,7 @@ internal sealed class PlayRig : IDisposable
     private static bool anyMoving()
     {
         foreach (var m in MarbleController.gridObject)
-            if (m != null && Tween.Count(m.gameObject) > 0) return true;
+            if (m == null || Tween.Count(m.gameObject) > 0) return true;
         return false;
     }
 

@@ -1,0 +1,136 @@
+using Mogurin;
+using Mogurin.Runtime;
+using Play;
+
+namespace Mogurin.Tests.Play;
+
+/// <summary>Serving, refills and the layout switch, driven through the pointer on a board without an enemy.</summary>
+public sealed class BoardTests
+{
+    // A board of stripes: column x holds dish x % 4 (value x % 4 + 1) from bottom to top.
+    private static int Stripes(int x, int y) => x % 4 + 1;
+
+    [Theory]
+    // cells drawn (column 0 from the bottom), then taken back to this many; served?, weapons
+    [InlineData(1, 1, true, 0)]
+    [InlineData(2, 2, false, 0)]
+    [InlineData(3, 3, true, 3)]
+    [InlineData(3, 1, false, 0)]
+    [InlineData(5, 5, true, 5)]
+    public void A_release_serves_three_or_more_or_a_single_tap(int drawn, int kept, bool served, int weapons)
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        var cells = Enumerable.Range(0, drawn).Select(y => (0, y)).ToList();
+        // Taking back walks the finger over the last-but-one cells again.
+        for (int y = drawn - 2; y >= kept - 1; y--) cells.Add((0, y));
+        rig.Draw(cells.ToArray());
+        Assert.Equal(kept, rig.Controller.capturedBuffer.Count);
+        rig.Release();
+
+        int emptied = Enumerable.Range(0, 5).Count(y => MarbleController.gridName[0, y] == 0);
+        Assert.Equal(served ? kept : 0, emptied);
+        Assert.Equal(weapons, rig.Weapons.Count);
+        Assert.Equal(drawn, Globals.chain);
+        Assert.False(rig.Controller.isDuringCapture);
+    }
+
+    [Fact]
+    public void Weapons_carry_type_name_chain_scale_and_level_gravity()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        BackupData.data.units[2 * Share.MARBLE_MAX + BackupData.param.unit[2]].level = 40;
+        rig.Draw((2, 0), (2, 1), (2, 2), (2, 3), (2, 4));
+        rig.Release();
+
+        Assert.Equal(5, rig.Weapons.Count);
+        foreach (var w in rig.Weapons)
+        {
+            Assert.Equal("2", w.name);
+            Assert.Equal(1.4f, w.transform.localScale.X, 3);
+            Assert.Equal(-3f, w.GetComponent<Rigidbody2D>().gravityScale);
+        }
+        // Later pieces of the chain sit nearer the camera.
+        Assert.True(rig.Weapons[4].transform.position.Z < rig.Weapons[0].transform.position.Z);
+    }
+
+    [Fact]
+    public void Cells_fill_only_when_pieces_arrive_and_a_release_waits_for_the_full_board()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        rig.Draw((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
+        rig.Release();
+        Assert.False(MarbleController.checkFull());
+
+        // Start a chain on column 1 while column 0 refills, and let go at once.
+        rig.Draw((1, 0), (1, 1), (1, 2));
+        rig.Release();
+        Assert.True(rig.Controller.isDuringCapture, "the release is held while pieces are still rising");
+        Assert.Equal(5, rig.Weapons.Count);
+
+        rig.Host.RunUntil(() => !rig.Controller.isDuringCapture, 60);
+        Assert.Equal(8, rig.Weapons.Count);
+        // The first refill had finished (all five arrived) before the second chain was served.
+        Assert.All(Enumerable.Range(0, 5), y => Assert.NotEqual(0, MarbleController.gridName[0, y]));
+        Assert.Equal(3, Enumerable.Range(0, 5).Count(y => MarbleController.gridName[1, y] == 0));
+    }
+
+    [Fact]
+    public void The_fever_layout_waits_for_the_release_and_a_full_board()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        rig.Draw((0, 0), (0, 1), (0, 2));
+        Globals.tamaCount = Globals.TAMA_FEVER;
+        rig.Host.Frames(1);
+        Assert.True(Share.inputDisable);
+        Assert.Equal(1, Globals.fevers);
+        Assert.False(rig.Controller.hexagon);
+
+        // The pad now reports no finger: the chain is served, the board refills, then the layout switches.
+        rig.Host.Frames(1);
+        Assert.Equal(3, rig.Weapons.Count);
+        Assert.False(rig.Controller.hexagon);
+        // The finger still down when input returns would start a new chain; lift it.
+        rig.Release();
+        rig.Host.RunUntil(() => rig.Controller.hexagon, 60);
+        Assert.True(MarbleController.checkFull());
+        Assert.True(Globals.isFever);
+        Assert.False(Share.inputDisable);
+        Assert.Equal(2.3f, MarbleController.positionalCordinates[1, 0].Y, 3);
+        Assert.Equal(1.8f, MarbleController.positionalCordinates[0, 0].Y, 3);
+
+        // A fever lasts 360 counted frames (the switch frame is the first), then the square layout comes back.
+        rig.Host.Frames((int)Globals.frameFever - 2);
+        Assert.False(Share.inputDisable);
+        rig.Host.Frames(1);
+        Assert.True(Share.inputDisable);
+        Assert.True(rig.Controller.hexagon);
+        rig.Host.RunUntil(() => !rig.Controller.hexagon, 60);
+        Assert.False(Globals.isFever);
+        Assert.Equal(0, Globals.tamaCount);
+    }
+
+    [Fact]
+    public void No_item_piece_is_made_after_a_continue()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        for (int t = 0; t < 4; t++) Globals.itemCounter[t] = 1000;
+        Globals.continued = true;
+        rig.Draw((0, 0), (0, 1), (0, 2));
+        rig.Release();
+        rig.Settle();
+        Assert.DoesNotContain(MarbleController.gridName.Cast<int>(), v => (v & Globals.FLAG_ITEM) != 0);
+
+        Globals.continued = false;
+        rig.Draw((0, 0), (0, 1), (0, 2));
+        rig.Release();
+        rig.Settle();
+        // The first new piece of each charged dish is an item, and its charge starts again.
+        Assert.Contains(MarbleController.gridName.Cast<int>(), v => (v & Globals.FLAG_ITEM) != 0);
+        Assert.Contains(0f, Globals.itemCounter);
+    }
+}

@@ -1,0 +1,162 @@
+using Mogurin;
+using Mogurin.Runtime;
+using Play;
+
+namespace Mogurin.Tests.Play;
+
+/// <summary>Touch mapping, adjacency, items, missions, pause and leaving.</summary>
+public sealed class RulesTests
+{
+    [Theory]
+    // design px, hexagon?, expected cell or null for off the board
+    [InlineData(20, 130, false, 0, 0)]
+    [InlineData(619, 629, false, 5, 4)]
+    [InlineData(620, 300, false, -1, -1)]
+    [InlineData(300, 630, false, -1, -1)]
+    [InlineData(19, 300, false, -1, -1)]
+    [InlineData(150, 135, true, -1, -1)]   // lowest 50 px of an odd column is off the board
+    [InlineData(150, 185, true, 1, 0)]
+    [InlineData(150, 679, true, 1, 4)]     // the raised top of an odd column is row 4
+    [InlineData(150, 680, true, -1, -1)]
+    [InlineData(70, 135, true, 0, 0)]      // even columns do not move
+    [InlineData(70, 629, true, 0, 4)]
+    public void The_finger_maps_to_cells_of_the_current_layout(float px, float py, bool hex, int x, int y)
+    {
+        var p = new Point(9, 9);
+        bool on = MarbleController.getGridPoint(px / 640f, py / 1136f, hex, p);
+        Assert.Equal(x >= 0, on);
+        Assert.Equal(x >= 0 ? new Point(x, y) : new Point(9, 9), p);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 2, 3, false, true)]
+    [InlineData(2, 2, 3, 3, false, false)]
+    [InlineData(2, 2, 4, 2, false, false)]
+    [InlineData(1, 0, 0, 0, true, true)]   // odd column: its neighbours in the next columns are rows y and y + 1
+    [InlineData(1, 0, 0, 1, true, true)]
+    [InlineData(1, 0, 2, 1, true, true)]
+    [InlineData(1, 0, 0, 2, true, false)]
+    [InlineData(2, 2, 1, 1, true, true)]   // even column: rows y − 1 and y
+    [InlineData(2, 2, 1, 2, true, true)]
+    [InlineData(2, 2, 1, 3, true, false)]
+    [InlineData(2, 2, 2, 4, true, false)]
+    [InlineData(2, 2, 2, 1, true, true)]
+    public void Neighbours_are_four_on_the_square_board_and_six_on_the_hexagon_board(int ax, int ay, int bx, int by, bool hex, bool touch)
+    {
+        Assert.Equal(touch, MarbleController.checkNext(new Point(ax, ay), new Point(bx, by), hex));
+        Assert.Equal(touch, MarbleController.checkNext(new Point(bx, by), new Point(ax, ay), hex));
+    }
+
+    [Fact]
+    public void An_item_halts_play_then_clears_every_plain_piece_of_its_dish_bottom_row_first()
+    {
+        using var rig = PlayRig.BoardOnly();
+        // All mains (value 1), an item main at (0, 2) to use and another at (4, 4) that must stay.
+        rig.Lay((x, y) => (x, y) == (0, 2) || (x, y) == (4, 4) ? 1 + Globals.FLAG_ITEM : 1);
+        rig.Draw((0, 2));
+        Assert.Equal(60, Globals.countHalt);
+        Assert.True(rig.Controller.isUsingItem);
+        Assert.True(Share.isFlag(0, BackupData.param.skill), "rank 0 with a short best chain draws skill 0");
+        Assert.NotNull(GameObject.Find("CutIn"));
+
+        // While the halt runs nothing happens; the scene controller counts it down.
+        rig.Host.Frames(10);
+        Assert.Empty(rig.Weapons);
+        Globals.countHalt = 0;
+        rig.Host.Frames(1);
+
+        Assert.Equal(29, rig.Weapons.Count);
+        Assert.All(rig.Weapons, w => Assert.Equal("256", w.name));
+        var order = rig.Weapons.Select(w => (y: (int)MathF.Round((w.transform.position.Y - 1.8f)), x: (int)MathF.Round(w.transform.position.X - 0.7f))).ToList();
+        Assert.Equal(order.OrderBy(c => c.y).ThenBy(c => c.x), order);
+        Assert.Equal(1 + Globals.FLAG_ITEM, MarbleController.gridName[4, 4]);
+        Assert.Equal(1, Globals.skills);
+
+        // No new chain starts until the finger is lifted.
+        rig.Host.Frames(30);
+        Assert.True(rig.Controller.isUsingItem);
+        rig.Release();
+        Assert.False(rig.Controller.isUsingItem);
+    }
+
+    [Fact]
+    public void Missions_met_in_one_frame_are_announced_one_after_the_other()
+    {
+        using var rig = PlayRig.BoardOnly();
+        Globals.isFreePlay = false;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var sc = new GameObject("SceneController").AddComponent<SceneController>();
+        sc._canvas = canvas;
+        rig.Host.Frames(1);
+
+        Globals.flag = 0;
+        Globals.stars = 0;
+        Globals.mission = new[]
+        {
+            new SMission(4, 3, 1, 0),
+            new SMission(2, 1, 2, 0),
+            new SMission(1, 50, 4, 0),
+            new SMission(0, -1, 8, -1),
+            new SMission(0, -1, 16, -1),
+        };
+        Share.inputDisable = false;
+        Globals.chain = 5;
+        Globals.fevers = 1;
+        rig.Host.Frames(1);
+
+        Assert.Equal(3, Globals.flag);
+        Assert.Equal(1, Globals.mission[0].state);
+        Assert.Equal(-2, Globals.mission[1].state);
+        Assert.Equal(0, Globals.mission[2].state);
+        Assert.Equal(1, Globals.stars);
+        Assert.Equal("3 チェーン 達成", GameObject.Find("Announce").transform.Find("Text").gameObject.GetComponent<Text>().text);
+
+        rig.Host.RunUntil(() => !Globals.isAnnounce, 600);
+        rig.Host.Frames(1);
+        Assert.Equal(1, Globals.mission[1].state);
+        Assert.Equal(2, Globals.stars);
+        Assert.Equal("フィーバー 1回 達成", GameObject.Find("Announce").transform.Find("Text").gameObject.GetComponent<Text>().text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pausing_stops_time_and_resuming_restores_the_input_state(bool inputOffBefore)
+    {
+        using var rig = PlayRig.BoardOnly();
+        var hdu = new GameObject("SceneController").AddComponent<HDU>();
+        rig.Host.Frames(1);
+        Share.inputDisable = inputOffBefore;
+
+        hdu.pause();
+        Assert.True(HDU.isPause);
+        Assert.True(Share.inputDisable);
+        Assert.True(Globals.pauseDisable);
+        Assert.Equal(0, Time.timeScale);
+
+        hdu.pause();
+        Assert.False(HDU.isPause);
+        Assert.Equal(inputOffBefore, Share.inputDisable);
+        Assert.False(Globals.pauseDisable);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Result", "")]
+    [InlineData(false, false, "Menu", "")]
+    [InlineData(false, true, "Menu", "")]
+    [InlineData(true, true, "Result", "Result")]   // a continued win plays the video first, then the result
+    public void Leaving_goes_to_the_result_after_a_win_and_home_otherwise(bool win, bool continued, string next, string afterVideo)
+    {
+        using var rig = PlayRig.BoardOnly();
+        var hdu = new GameObject("SceneController").AddComponent<HDU>();
+        rig.Host.Frames(1);
+        Share.loadSceneTo = "";
+        Globals.win = win;
+        Globals.continued = continued;
+        hdu.titleButton();
+        Assert.Equal(next, hdu.nextScene);
+        Assert.Equal(afterVideo, Share.loadSceneTo);
+        Assert.True(Share.isLoadScene);
+    }
+}
