@@ -72,36 +72,52 @@ public sealed class Engine
         Time.time = (float)scaledClock;
         Time.realtimeSinceStartup = wall.Elapsed.TotalSeconds;
 
-        Input.BeginFrame(backends.Input);
-        EventSystem.Process();
-
-        ObjectRegistry.RunStarts();
+        // Game callbacks guard themselves; these guards keep a fault anywhere else from escaping the frame.
+        try
+        {
+            Input.BeginFrame(backends.Input);
+            EventSystem.Process();
+            ObjectRegistry.RunStarts();
+        }
+        catch (Exception e) { EngineLog.Exception(e, null, "input"); }
 
         fixedAccumulator += scaled;
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
-        while (fixedDt > 0 && fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        try
         {
-            fixedAccumulator -= fixedDt;
-            steps++;
-            Time.deltaTime = fixedDt;
-            ObjectRegistry.RunFixedUpdate();
-            if (Physics2D.autoSimulation) PhysicsWorld.Step(fixedDt);
-            ObjectRegistry.RunStarts();
+            while (fixedDt > 0 && fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator -= fixedDt;
+                steps++;
+                Time.deltaTime = fixedDt;
+                ObjectRegistry.RunFixedUpdate();
+                if (Physics2D.autoSimulation) PhysicsWorld.Step(fixedDt);
+                ObjectRegistry.RunStarts();
+            }
         }
+        catch (Exception e) { EngineLog.Exception(e, null, "physics step"); }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
         Time.deltaTime = scaled;
 
-        ObjectRegistry.RunStarts();
-        ObjectRegistry.RunUpdate();
-        CoroutineScheduler.Tick();
-        TweenRunner.Tick();
-        ObjectRegistry.RunLateUpdate();
-        AudioMixer.UpdateOncePerFrame();
+        try
+        {
+            ObjectRegistry.RunStarts();
+            ObjectRegistry.RunUpdate();
+            CoroutineScheduler.Tick();
+            TweenRunner.Tick();
+            ObjectRegistry.RunLateUpdate();
+            AudioMixer.UpdateOncePerFrame();
+        }
+        catch (Exception e) { EngineLog.Exception(e, null, "update"); }
 
-        CoroutineScheduler.EndOfFrame();
-        ObjectRegistry.ProcessDestroys();
-        SceneManager.ApplyPending();
+        try
+        {
+            CoroutineScheduler.EndOfFrame();
+            ObjectRegistry.ProcessDestroys();
+            SceneManager.ApplyPending();
+        }
+        catch (Exception e) { EngineLog.Exception(e, null, "end of frame"); }
         Time.frameCount++;
     }
 

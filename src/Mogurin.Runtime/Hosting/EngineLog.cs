@@ -11,7 +11,7 @@ internal static class EngineLog
 
     internal static void Exception(Exception e, EngineObject where, string phase)
     {
-        string owner = where is Component c && c.gameObject != null ? $"{c.gameObject.name}/{c.GetType().Name}" : where?.name ?? "?";
+        string owner = where is Component c && c.gameObject != null ? $"{c.gameObject.name}/{c.GetType().Name}" : where?.name ?? "the engine";
         Error($"{phase} of {owner} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 }
