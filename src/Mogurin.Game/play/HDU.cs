@@ -270,7 +270,7 @@ public sealed class HDU : Component
     public void gameoverContinue()
     {
         var body = Globals._objBoss != null ? Globals._objBoss.transform.Find("Body") : null;
-        // ENEMY_HOOK
+        body?.gameObject.GetComponent<EnemyObject>()?.restart(10);
         if (_objLose != null) Destroy(_objLose);
         if (_objFinish != null) Destroy(_objFinish);
         _objLose = _objFinish = null;
