@@ -91,6 +91,12 @@ public class SaveTests
         Assert.Equal(9, BackupData.data.units[1203].level);
         Assert.Single(TestGame.Log.Lines, l => l == "createData");   // the second load found the records
         Assert.Contains(TestGame.Log.Lines, l => l == "saveData: " + dataText.Length.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+
+        App.IsDebugBuild = false;                              // a release build saves without a word
+        int lines = TestGame.Log.Lines.Count;
+        BackupData.saveParam();
+        BackupData.saveData();
+        Assert.Equal(lines, TestGame.Log.Lines.Count);
     }
 
     [Fact]
