@@ -11,4 +11,23 @@ public class ScreenshotTests
         // Something was drawn: not a single flat colour.
         Assert.True(pic.CountUnlike(0, 0, 640, 1136, pic.Hex(2, 2)) > 500);
     }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_with_a_message()
+    {
+        var blocked = Path.Combine(Path.GetTempPath(), $"mogurin-file-{Guid.NewGuid():N}");
+        var data = Path.Combine(Path.GetTempPath(), $"mogurin-data-{Guid.NewGuid():N}");
+        File.WriteAllText(blocked, "a file where a folder would have to be");
+        try
+        {
+            var r = DesktopProcess.Run("--screenshot", Path.Combine(blocked, "shot.png"), "--data-dir", data);
+            Assert.Equal(1, r.ExitCode);
+            Assert.Contains("shot.png", r.Stderr);
+        }
+        finally
+        {
+            File.Delete(blocked);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

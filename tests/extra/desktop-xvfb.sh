@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The desktop host with a real X server (Xvfb): a screenshot through a real window, and a windowed
-# run that shows the title, sizes itself to the display, takes a click, typing and a paste, and quits
-# cleanly on TERM.
+# run that shows the title, sizes itself to the display, takes a click, typing and a paste,
+# reports focus changes as pause and resume, and quits cleanly on TERM.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 command -v xvfb-run >/dev/null || { echo "xvfb-run is missing (apt-get install xvfb xauth)"; exit 1; }
@@ -55,6 +55,13 @@ if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xcli
     grep -q "Gallery: button clicked" "$work/game.log" || { echo "the click did not reach the button"; cat "$work/game.log"; kill "$pid"; exit 1; }
     grep -q "Gallery: field abcコード" "$work/game.log" || { echo "typing and pasting did not reach the field"; cat "$work/game.log"; kill "$pid"; exit 1; }
     echo "input: click, typing and paste arrived"
+    # Focus away to the root window and back: the game hears it went to the background and returned.
+    root=$(xwininfo -root | awk '/Window id:/ {print $4}')
+    xdotool windowfocus "$root"; sleep 0.5
+    xdotool windowfocus "$wid"; sleep 0.5
+    grep -q "Gallery: paused" "$work/game.log" && grep -q "Gallery: resumed" "$work/game.log" \
+        || { echo "focus changes were not reported as pause and resume"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    echo "focus: pause and resume reported"
 fi
 kill -TERM "$pid"
 for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done

@@ -41,6 +41,7 @@ public static class GalleryScene
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(3.2f, 5.68f, -10);
         cam.AddComponent<Camera>().backgroundColor = Background;
+        cam.AddComponent<FocusReporter>();
 
         var solidRed = Solid("Gallery/Red", 64, 64, Red);
         var white = Solid("Gallery/White", 64, 64, Color.white);
@@ -92,6 +93,12 @@ public static class GalleryScene
         var field = fieldGo.AddComponent<InputField>();
         field.textComponent = fieldText; field.placeholder = hint; field.characterLimit = 16;
         field.onValueChanged += v => Debug.Log("Gallery: field " + v);
+    }
+
+    /// <summary>Says when the app goes to the background and comes back (the window's focus).</summary>
+    sealed class FocusReporter : Component
+    {
+        protected override void OnApplicationPause(bool pauseStatus) => Debug.Log(pauseStatus ? "Gallery: paused" : "Gallery: resumed");
     }
 
     static GameObject SpriteAt(string name, Sprite s, Vector2 designPx, Color color)

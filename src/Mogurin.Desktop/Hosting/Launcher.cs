@@ -15,7 +15,13 @@ public static class Launcher
             Console.Error.WriteLine("Cannot find the game's assets/ folder (set MOGURIN_HOME to the folder that holds it).");
             return 1;
         }
-        var fonts = new Fonts(Path.Combine(root, "assets", "fonts"));
+        Fonts fonts;
+        try { fonts = new Fonts(Path.Combine(root, "assets", "fonts")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot read the game's fonts: {e.Message}");
+            return 1;
+        }
         var content = new EngineContent(fonts);
         if (!content.Prepare(options.Scene, out var sceneError))
         {
