@@ -123,8 +123,9 @@ public static partial class Art
         {
             // laughing: closed happy eyes drawn over, and notes bouncing out
             var notes = new[] { ("musical-note", -0.38f, 0.2f), ("sparkles", 0.38f, 0.12f) };
+            using var pink = G.Recolor(Pal.Hex("#FF5C8A"), 0.2f);
             foreach (var (icon, dx, dy) in notes)
-                G.Sticker(c, ctx.E.Get(icon, 46), cx + dx * W, H * dy + (f == 0 ? 0 : 6), 46, 3, f == 0 ? -12 : 12);
+                G.Sticker(c, ctx.E.Get(icon, 46), cx + dx * W, H * dy + (f == 0 ? 0 : 6), 46, 3, f == 0 ? -12 : 12, true, null, icon == "musical-note" ? pink : null);
         }
     }
 

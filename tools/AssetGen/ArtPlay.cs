@@ -382,7 +382,7 @@ public static partial class Art
         float t = (f + 1f) / n;
         byte alpha = (byte)(255 * (1 - Math.Max(0, t - 0.5f) * 1.6f));
         float ring = W * (0.16f + 0.3f * t);
-        using (var rp = G.Stroke(Pal.A(Pal.Light(col, 0.3f), alpha), W * 0.07f * (1.2f - t))) c.DrawCircle(cx, cy, ring, rp);
+        using (var rp = G.Stroke(Pal.A(col, alpha), W * 0.08f * (1.2f - t))) c.DrawCircle(cx, cy, ring, rp);
         using (var wr = G.Stroke(Pal.A(SKColors.White, alpha), W * 0.025f * (1.2f - t))) c.DrawCircle(cx, cy, ring, wr);
         if (f == 0)
         {
@@ -402,7 +402,7 @@ public static partial class Art
             }
             else
             {
-                using var pf = G.Fill(Pal.A(Pal.Light(col, 0.2f), alpha));
+                using var pf = G.Fill(Pal.A(col, alpha));
                 c.DrawCircle(x, y, pr, pf);
                 using var pw = G.Fill(Pal.A(SKColors.White, (byte)(alpha * 0.7f)));
                 c.DrawCircle(x - pr * 0.3f, y - pr * 0.3f, pr * 0.35f, pw);

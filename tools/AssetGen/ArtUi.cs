@@ -128,7 +128,8 @@ public static partial class Art
     {
         float s = Math.Min(a.W, a.H) * a.Float("scale", 0.86f);
         float outline = a.Float("outline", Math.Max(2, s * 0.045f));
-        using var tint = a.Has("tint") ? G.Tint(a.Color("tint", Pal.White), a.Float("amount", 0.5f)) : (a.Has("grey") ? G.Greyed() : null);
+        using var tint = a.Has("recolor") ? G.Recolor(a.Color("recolor", Pal.White), a.Float("keep", 0.2f))
+            : a.Has("tint") ? G.Tint(a.Color("tint", Pal.White), a.Float("amount", 0.5f)) : (a.Has("grey") ? G.Greyed() : null);
         G.Sticker(c, ctx.E.Get(a.Str("icon", "red-heart"), (int)s), a.W / 2f, a.H / 2f - s * 0.02f, s, outline, a.Float("rot", 0), true, null, tint);
     }
 

@@ -5,7 +5,7 @@ namespace Mogurin.AssetGen;
 /// <summary>One downscaled overview of every picture, grouped by folder, for reviewing the whole set at once.</summary>
 public static class ContactSheet
 {
-    const int Cell = 100, Cols = 24, Label = 26;
+    const int Cell = 72, Cols = 24, Label = 24;
 
     public static void Write(string file, List<Job> jobs, SKImage?[] thumbs)
     {
@@ -27,7 +27,7 @@ public static class ContactSheet
             float y = 0;
             foreach (var g in groups)
             {
-                G.Text(c, $"{g.Key}  ({g.Count()})", 8, y + Label / 2f, 18, Pal.Brown, SKTextAlign.Left, bold: true);
+                G.Text(c, $"{g.Key}  ({g.Count()})", 8, y + Label / 2f, 16, Pal.Brown, SKTextAlign.Left, bold: true);
                 y += Label;
                 int k = 0;
                 foreach (var (path, thumb) in g)
@@ -35,7 +35,7 @@ public static class ContactSheet
                     float x = (k % Cols) * Cell, yy = y + (k / Cols) * Cell;
                     for (int cy = 0; cy < 4; cy++)
                         for (int cx = 0; cx < 4; cx++)
-                            if ((cx + cy) % 2 == 0) c.DrawRect(x + 2 + cx * 24, yy + 2 + cy * 24, 24, 24, chk);
+                            if ((cx + cy) % 2 == 0) c.DrawRect(x + 2 + cx * 17, yy + 2 + cy * 17, 17, 17, chk);
                     var t = thumb!;
                     c.DrawImage(t, x + (Cell - t.Width) / 2f, yy + (Cell - t.Height) / 2f);
                     k++;
@@ -45,7 +45,7 @@ public static class ContactSheet
         }
         using var pix = bmp.PeekPixels();
         using var data = pix.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9)) ?? throw new InvalidOperationException("PNG encoding failed");
-        File.WriteAllBytes(file, Quantize.Png(data.ToArray()));
+        File.WriteAllBytes(file, Quantize.Png(data.ToArray(), "40-90"));
     }
 
     static string GroupOf(string path)

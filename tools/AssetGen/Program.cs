@@ -116,7 +116,7 @@ public static class Program
 
     static SKImage Thumb(SKBitmap bmp)
     {
-        const int T = 96;
+        const int T = 68;
         float s = Math.Min(1f, Math.Min((float)T / bmp.Width, (float)T / bmp.Height));
         int w = Math.Max(1, (int)Math.Round(bmp.Width * s)), h = Math.Max(1, (int)Math.Round(bmp.Height * s));
         using var src = SKImage.FromBitmap(bmp);

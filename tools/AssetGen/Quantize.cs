@@ -9,7 +9,7 @@ namespace Mogurin.AssetGen;
 /// </summary>
 public static class Quantize
 {
-    public static byte[] Png(byte[] png)
+    public static byte[] Png(byte[] png, string quality = "70-95")
     {
         var psi = new ProcessStartInfo("pngquant")
         {
@@ -19,7 +19,7 @@ public static class Quantize
             UseShellExecute = false,
         };
         psi.Environment["OMP_NUM_THREADS"] = "1"; // one core per call; the generator already runs calls side by side
-        foreach (var arg in new[] { "--quality", "70-95", "--speed", "3", "--strip", "-" }) psi.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "--quality", quality, "--speed", "3", "--strip", "-" }) psi.ArgumentList.Add(arg);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("cannot start pngquant");
         var outTask = Task.Run(() =>
         {
