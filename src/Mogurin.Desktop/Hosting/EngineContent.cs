@@ -47,6 +47,12 @@ public sealed class EngineContent : IFrameContent, IHostBackends
     {
         _host = host;
         _input.Inner = host.Input;
+        if (host.Options.Autoplay)
+        {
+            // The game plays itself through a scripted pointer laid over the window's input.
+            _input.Script = new ScriptedInput();
+            Play.PlayLaunch.pointer = _input.Script;
+        }
         LaunchOptions.Reset();
         LaunchOptions.scene = host.Options.Scene;
         LaunchOptions.seed = host.Options.Seed;
@@ -81,7 +87,15 @@ public sealed class EngineContent : IFrameContent, IHostBackends
     sealed class DeferredInput : IInputBackend
     {
         public IInputBackend Inner;
-        public void Poll(InputState state) => Inner?.Poll(state);
+        public ScriptedInput Script;
+        public void Poll(InputState state)
+        {
+            Inner?.Poll(state);
+            if (Script == null) return;
+            Script.ScreenWidth = state.screenWidth;
+            Script.ScreenHeight = state.screenHeight;
+            Script.Poll(state);
+        }
     }
 
     /// <summary>Text measured with the real fonts, no graphics device needed.</summary>

@@ -54,7 +54,8 @@ public sealed partial class MarbleController
 
     private void dressWeapon(GameObject go, int t)
     {
-        // BULLET_HOOK
+        var bullet = go.GetComponent<Bullet>();
+        if (bullet != null) bullet.explosion = MarbleExplosionTemplates[t];
         var sr = go.GetComponent<SpriteRenderer>();
         if (sr != null && spriteWeapon[t] != null) sr.sprite = spriteWeapon[t];
     }

@@ -6,16 +6,21 @@ namespace Play;
 
 /// <summary>
 /// Command-line entry to the play scene until the home scene hands games over: "--delivery AREA-STAGE"
-/// (counted from 1) picks a delivery stage, "--autoplay" lets the game play itself.
+/// (counted from 1) picks a delivery stage, "--autoplay" lets the game play itself. The host's launch options
+/// are read the first time the scene is built; a retry keeps the same game.
 /// </summary>
 public static class PlayLaunch
 {
     public static bool autoplay;
     public static bool delivery;
+    /// <summary>The scripted pointer the autoplayer drives; the host sets it when it plays by itself.</summary>
+    public static ScriptedInput pointer;
+    private static bool applied;
 
     /// <summary>Reads the options it knows and ignores the rest. Returns an error text, or null.</summary>
     public static string Configure(string[] args)
     {
+        applied = true;
         autoplay = false;
         delivery = false;
         int area = -1, stage = -1;
@@ -41,6 +46,18 @@ public static class PlayLaunch
         Globals.stage = BackupData.param.stage;
         Globals.musicBattle = 0;
         return null;
+    }
+
+    /// <summary>Once per process: the host's --delivery and --autoplay, when the game was started in this scene.</summary>
+    public static void ApplyLaunchOptions()
+    {
+        if (applied) return;
+        if (LaunchOptions.scene != PlayScene.NAME && LaunchOptions.delivery == null && !LaunchOptions.autoplay) return;
+        var args = new List<string>();
+        if (LaunchOptions.autoplay) args.Add("--autoplay");
+        if (LaunchOptions.delivery != null) { args.Add("--delivery"); args.Add(LaunchOptions.delivery); }
+        var error = Configure(args.ToArray());
+        if (error != null) Debug.LogError(error);
     }
 
     /// <summary>"2-10" → area 1, stage 9 (the command line counts from 1).</summary>

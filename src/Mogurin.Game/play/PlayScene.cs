@@ -23,6 +23,7 @@ public static class PlayScene
 
     public static void Build()
     {
+        PlayLaunch.ApplyLaunchOptions();
         var camGo = new GameObject("Main Camera");
         camGo.tag = "MainCamera";
         camGo.transform.position = new Vector3(Share.VIEW_W_HALF, Share.VIEW_H_HALF, -10);
@@ -70,6 +71,8 @@ public static class PlayScene
 
         buildHud(canvas.transform, hdu);
         buildPause(canvas.transform, hdu);
+
+        if (PlayLaunch.autoplay) AutoPlayer.Attach(PlayLaunch.pointer);
     }
 
     /// <summary>Home play's floor and wall under the restaurant scenery.</summary>

@@ -28,10 +28,12 @@ public sealed class AutoPlayer : Component
     private MarbleController board;
     private int bannerWait;
 
-    /// <summary>Adds the player to the scene, driving the host's scripted pointer; null when the host has none.</summary>
-    public static AutoPlayer Attach(bool tapBanners = false)
+    /// <summary>Adds the player to the scene, driving the given pointer or the host's own scripted one;
+    /// null when there is none.</summary>
+    public static AutoPlayer Attach(ScriptedInput input = null, bool tapBanners = false)
     {
-        if (Engine.Current?.Backends.Input is not ScriptedInput input) return null;
+        input ??= Engine.Current?.Backends.Input as ScriptedInput;
+        if (input == null) return null;
         var go = new GameObject("AutoPlayer");
         var a = go.AddComponent<AutoPlayer>();
         a.pointer = input;
