@@ -5,7 +5,8 @@ namespace Mogurin;
 /// <summary>
 /// The four steps every modal popup shares: it opens with a bounce and a sound and takes the back key,
 /// answers the back key each frame, closes by destroying itself, and on destruction (however caused)
-/// stops its bounce and gives the back key back to the scene. Popups change only the settings below.
+/// stops its bounce and gives the back key back to the scene. Popups change the settings below; one that
+/// overrides a step (Awake, Update, finish, OnDestroy) calls the base step unless it means to replace it.
 /// </summary>
 public abstract class PopupBase : Component
 {

@@ -30,7 +30,7 @@ public class ShippedTablesTests
     }
 
     [Fact]
-    public void Ranks_set_menus_and_stages()
+    public void Ranks_set_menus_and_stages() => TestGame.InCulture("th-TH", () =>
     {
         Start();
         Assert.Equal(Share.NANDEMOTEI_RANK_MAX, NandemoStatus.getLevelMax());
@@ -46,7 +46,8 @@ public class ShippedTablesTests
                 for (int no = 0; no < Share.MISSION_MAX; no++)
                     Assert.Equal(0, StageData.getEvalData(area, stage, no).state);
         }
-    }
+        Assert.Equal(1.5f, NandemoStatus.list[^1].dp, 4);               // "50" percent, read the same in any culture
+    });
 
     [Fact]
     public void Every_gacha_slot_holds_a_named_dish_of_its_type_and_the_chances_add_up()
