@@ -84,3 +84,40 @@ public class DrawOrderTests
         }
     }
 }
+
+public class CanvasSpaceTests
+{
+    [Fact]
+    public void World_positions_and_canvas_positions_agree_on_screen()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Main Camera").AddComponent<Camera>();
+        cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+        var canvas = Ui.Canvas();
+        Templates.Register("Damage", parent =>
+        {
+            var go = new GameObject("37.5", parent);
+            go.AddComponent<RectTransform>().size = new Vector2(20, 20);
+            go.AddComponent<Image>();
+            return go;
+        });
+        // A number created at a world point and put under the canvas keeping its world position
+        // draws where a sprite at that world point would.
+        var number = Templates.Instantiate("Damage", new Vector3(1f, 9f, 0), null);
+        number.transform.SetParent(canvas.transform, true);
+        var quad = host.LastFrame.Calls.Single();
+        Assert.Equal(100f, quad.Bounds.X + quad.Bounds.Width / 2, 3);
+        Assert.Equal(900f, quad.Bounds.Y + quad.Bounds.Height / 2, 3);
+        Assert.Equal(new Vector2(-220, 332), new Vector2(number.transform.localPosition.X, number.transform.localPosition.Y), new Vec2Near());
+
+        // A popup made at the canvas's position sits in the middle of the screen.
+        var popup = Templates.Instantiate("Damage", canvas.transform.position, canvas.transform);
+        Assert.Equal(Vector3.Zero, popup.transform.localPosition);
+    }
+
+    private sealed class Vec2Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

@@ -76,6 +76,7 @@ public sealed class Engine
         try
         {
             Input.BeginFrame(backends.Input);
+            Canvas.FollowCameraAll();
             EventSystem.Process();
             ObjectRegistry.RunStarts();
         }

@@ -73,7 +73,10 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
         Refresh();
-        Vector2 p = Matrix3x2.Invert(world, out var inv) ? Vector2.Transform(new Vector2(worldPoint.X, worldPoint.Y), inv) : Vector2.Zero;
+        // Offset first, then undo the linear part: exact when the point is this transform's own position.
+        float dx = worldPoint.X - world.M31, dy = worldPoint.Y - world.M32;
+        float det = world.M11 * world.M22 - world.M12 * world.M21;
+        Vector2 p = det != 0 ? new Vector2((dx * world.M22 - dy * world.M21) / det, (dy * world.M11 - dx * world.M12) / det) : Vector2.Zero;
         float z = worldScale.Z != 0 ? (worldPoint.Z - worldZ) / worldScale.Z : 0;
         return new Vector3(p, z);
     }
@@ -177,12 +180,32 @@ public sealed class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
+    /// <summary>This transform's own scale, rotation and offset (to the parent's space).</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (localRot == 0)
+                return new Matrix3x2(localScl.X, 0, 0, localScl.Y, localPos.X, localPos.Y);
+            return Matrix3x2.CreateScale(localScl.X, localScl.Y)
+                   * Matrix3x2.CreateRotation(localRot * (MathF.PI / 180f))
+                   * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        }
+    }
+
+    /// <summary>This transform's space to <paramref name="ancestor"/>'s own space (composed downwards, so exact for
+    /// UI trees whose canvas has a small scale).</summary>
+    internal Matrix3x2 MatrixTo(Transform ancestor)
+    {
+        var m = Matrix3x2.Identity;
+        for (var t = this; t != null && t != ancestor; t = t.parentT) m *= t.LocalMatrix;
+        return m;
+    }
+
     private void Refresh()
     {
         if (!worldDirty) return;
-        var local = Matrix3x2.CreateScale(localScl.X, localScl.Y)
-                    * Matrix3x2.CreateRotation(localRot * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(localPos.X, localPos.Y);
+        var local = LocalMatrix;
         if (parentT == null)
         {
             world = local; worldZ = localPos.Z; worldRot = localRot; worldScale = localScl;

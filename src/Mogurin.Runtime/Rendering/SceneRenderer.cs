@@ -27,23 +27,24 @@ internal static class SceneRenderer
                 catch (Exception e) { EngineLog.Exception(e, rd, "Draw"); }
             }
         }
+        Canvas.FollowCameraAll();
         RenderLists.SortCanvases();
         var canvases = RenderLists.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var cv = canvases[i];
             if (!cv.isActiveAndEnabled || !cv.IsRoot) continue;
-            Matrix3x2.Invert(cv.transform.localToWorldMatrix, out var inv);
-            DrawTree(r, cv.transform, inv * Canvas.CanvasToDesign);
+            DrawTree(r, cv.transform, Canvas.CanvasToDesign);
         }
         r.End();
     }
 
-    private static void DrawTree(IRenderer r, Transform t, in Matrix3x2 canvasToDesign)
+    /// <summary><paramref name="m"/> maps <paramref name="t"/>'s own space to design pixels (the canvas root's is the
+    /// canvas space itself); children compose their local matrices onto it.</summary>
+    private static void DrawTree(IRenderer r, Transform t, in Matrix3x2 m)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        var m = t.localToWorldMatrix * canvasToDesign;
         var comps = go.components;
         Mask mask = null;
         for (int i = 0; i < comps.Count; i++)
@@ -57,7 +58,7 @@ internal static class SceneRenderer
             catch (Exception e) { EngineLog.Exception(e, g, "Draw"); }
         }
         var kids = t.children;
-        for (int i = 0; i < kids.Count; i++) DrawTree(r, kids[i], canvasToDesign);
+        for (int i = 0; i < kids.Count; i++) DrawTree(r, kids[i], kids[i].LocalMatrix * m);
         if (mask != null) r.PopClip();
     }
 }

@@ -18,17 +18,15 @@ internal static class UIRaycaster
         {
             var cv = canvases[i];
             if (!cv.isActiveAndEnabled || !cv.IsRoot) continue;
-            Matrix3x2.Invert(cv.transform.localToWorldMatrix, out var inv);
-            Visit(cv.transform, inv * Canvas.CanvasToDesign, design, true);
+            Visit(cv.transform, Canvas.CanvasToDesign, design, true);
         }
         return best;
     }
 
-    private static void Visit(Transform t, in Matrix3x2 canvasToDesign, Vector2 p, bool inside)
+    private static void Visit(Transform t, in Matrix3x2 m, Vector2 p, bool inside)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        var m = t.localToWorldMatrix * canvasToDesign;
         var comps = go.components;
         bool childInside = inside;
         for (int i = 0; i < comps.Count; i++)
@@ -39,7 +37,7 @@ internal static class UIRaycaster
                 childInside &= RectTransform.ContainsLocal(rt.rect, m, p);
         }
         var kids = t.children;
-        for (int i = 0; i < kids.Count; i++) Visit(kids[i], canvasToDesign, p, childInside);
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], kids[i].LocalMatrix * m, p, childInside);
     }
 
     internal static RectangleF DesignBounds(RectTransform rt, in Matrix3x2 m) => RectTransform.Bounds(rt.rect, m);
