@@ -91,6 +91,7 @@ public sealed class MogurinGame : Game, IScreenCapture
             Input = new DesktopInput(Window, () => _offscreen || IsActive, () => _gdm.IsFullScreen, () => TargetSize),
         };
         WireServices();
+        if (!_offscreen) WindowIcon.TrySet(Window.Handle, App.AssetsDir);
         _content.Start(_services);
     }
 
