@@ -44,6 +44,7 @@ public sealed class Engine
         ObjectRegistry.Reset();
         CoroutineScheduler.Reset();
         TweenRunner.Reset();
+        Tween.DefaultEase = Ease.OutQuad;
         SceneManager.Reset();
         Templates.Clear();
         Time.Reset();

@@ -29,6 +29,9 @@ internal static class PhysicsWorld
     private static readonly List<Pair> entered = new(32), stayed = new(128), exited = new(32);
     private static readonly uint[] layerMask = NewMatrix();
     private static int colliderIds;
+    private static readonly Stack<Collision2D> collisionPool = new(32);
+
+    private static Collision2D RentCollision() => collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();
 
     internal static int NextColliderId() => ++colliderIds;
 
@@ -255,7 +258,7 @@ internal static class PhysicsWorld
                 var np = new Pair
                 {
                     a = ca, b = cb, seen = true, trigger = ca.isTrigger || cb.isTrigger,
-                    forA = new Collision2D(), forB = new Collision2D(),
+                    forA = RentCollision(), forB = RentCollision(),
                 };
                 pairs[k] = np;
                 entered.Add(np);
@@ -286,7 +289,15 @@ internal static class PhysicsWorld
     {
         foreach (var p in entered) Send(p, Phase.Enter);
         foreach (var p in stayed) Send(p, Phase.Stay);
-        foreach (var p in exited) Send(p, Phase.Exit);
+        foreach (var p in exited)
+        {
+            Send(p, Phase.Exit);
+            // Parted pairs hand their callback objects back for the next contacts.
+            p.forA.collider = p.forA.otherCollider = null; p.forA.gameObject = null; p.forA.rigidbody = null;
+            p.forB.collider = p.forB.otherCollider = null; p.forB.gameObject = null; p.forB.rigidbody = null;
+            collisionPool.Push(p.forA);
+            collisionPool.Push(p.forB);
+        }
     }
 
     private static void Send(in Pair p, Phase phase)
