@@ -20,6 +20,19 @@ public static class Program
             return 0;
         }
         bool offscreenDriver = UseOffscreenDriverIfNoDisplay();
+        if (!offscreenDriver && !DisplayAnswers())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (!options.IsScreenshot)
+            {
+                Console.Error.WriteLine($"Cannot open the display {display}.");
+                return 1;
+            }
+            // A screenshot needs no window: a stale DISPLAY (a closed session, a CI box) should not stop it.
+            Console.Error.WriteLine($"Cannot open the display {display}; rendering offscreen.");
+            SetNativeEnv("SDL_VIDEODRIVER", "offscreen");
+            offscreenDriver = true;
+        }
         return Launcher.Run(options, offscreenDriver);
     }
 
@@ -34,6 +47,27 @@ public static class Program
         if (hasDisplay) return false;
         SetNativeEnv("SDL_VIDEODRIVER", "offscreen");
         return true;
+    }
+
+    /// <summary>True unless DISPLAY names an X server that does not answer (Wayland and other systems: true).</summary>
+    static bool DisplayAnswers()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return true; // let SDL report it
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return true;
+            unsafe
+            {
+                var d = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+                if (d == IntPtr.Zero) return false;
+                ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(d);
+                return true;
+            }
+        }
+        finally { NativeLibrary.Free(x11); }
     }
 
     /// <summary>SDL reads the C library's environment, which Environment.SetEnvironmentVariable does not touch on Linux.</summary>

@@ -13,6 +13,29 @@ public class ScreenshotTests
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_still_gives_a_screenshot_but_no_window()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"mogurin-stale-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"mogurin-data-{Guid.NewGuid():N}");
+        var stale = new Dictionary<string, string> { ["DISPLAY"] = ":77" };
+        try
+        {
+            var shot = DesktopProcess.Run(stale, "--screenshot", file, "--data-dir", data);
+            Assert.Equal(0, shot.ExitCode);
+            Assert.Equal(1136, Picture.Load(file).Height);
+
+            var windowed = DesktopProcess.Run(stale, "--data-dir", data);
+            Assert.Equal(1, windowed.ExitCode);
+            Assert.Contains(":77", windowed.Stderr);
+        }
+        finally
+        {
+            if (File.Exists(file)) File.Delete(file);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_fails_with_a_message()
     {
         var blocked = Path.Combine(Path.GetTempPath(), $"mogurin-file-{Guid.NewGuid():N}");
