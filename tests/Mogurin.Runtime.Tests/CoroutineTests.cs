@@ -112,3 +112,31 @@ public class CoroutineTests
         log.Add("outer");
     }
 }
+
+public class EndOfFrameTests
+{
+    private sealed class Late : Component
+    {
+        public readonly List<string> log = new();
+        protected override void Start() => StartCoroutine(Run());
+        protected override void LateUpdate() => log.Add($"late@{Time.frameCount}");
+        private System.Collections.IEnumerator Run()
+        {
+            yield return new WaitForEndOfFrame();
+            log.Add($"eof@{Time.frameCount}");
+            EngineObject.Destroy(gameObject);
+            yield return new WaitForEndOfFrame();
+            log.Add("never");                                   // destroyed at the end of this frame
+        }
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_late_update_of_the_same_frame()
+    {
+        using var host = new HeadlessHost();
+        var late = new GameObject("l").AddComponent<Late>();
+        host.Frames(3);
+        Assert.Equal(new[] { "late@0", "eof@0" }, late.log);
+        Assert.True(late.IsDestroyed);
+    }
+}

@@ -8,15 +8,17 @@ public enum InputContentType { Standard, Alphanumeric, IntegerNumber }
 /// <summary>
 /// A one-line text entry. A press on it takes the keyboard; while focused, typed and pasted text
 /// (<see cref="Input.inputString"/>, IME commits included) is appended, Backspace removes the last character
-/// (a whole surrogate pair or combined character), Return or Escape ends editing, as does a press elsewhere.
+/// (a whole surrogate pair or combined character; held, it repeats), Return or Escape ends editing, as does a press elsewhere.
 /// The text is shown in <see cref="textComponent"/>, with <see cref="placeholder"/> shown while it is empty.
 /// </summary>
 public sealed class InputField : Component, IPointerDownHandler, IDeselectHandler
 {
     private string textValue = "";
     private bool focused;
-    private float caretClock;
+    private float caretClock, backspaceHeld;
     private string shown;
+    /// <summary>Holding Backspace keeps deleting after this delay, at <see cref="RepeatInterval"/>.</summary>
+    public const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
 
     /// <summary>0 = no limit; counts characters as the player sees them.</summary>
     public int characterLimit;
@@ -84,7 +86,14 @@ public sealed class InputField : Component, IPointerDownHandler, IDeselectHandle
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Escape)) { DeactivateInputField(); return; }
         var typed = Input.inputString;
         string next = textValue;
-        if (Input.GetKeyDown(KeyCode.Backspace)) next = RemoveLast(next);
+        if (Input.GetKeyDown(KeyCode.Backspace)) { next = RemoveLast(next); backspaceHeld = 0; }
+        else if (Input.GetKey(KeyCode.Backspace))
+        {
+            float before = backspaceHeld;
+            backspaceHeld += Time.unscaledDeltaTime;
+            if (backspaceHeld >= RepeatDelay && (int)((backspaceHeld - RepeatDelay) / RepeatInterval) != (int)((before - RepeatDelay) / RepeatInterval))
+                next = RemoveLast(next);
+        }
         if (typed.Length > 0)
         {
             var sb = new StringBuilder(next);
