@@ -17,5 +17,6 @@ public static class GameScenes
         Templates.Register("Tutorial/SoundManager", p => SoundManager.create(Share.SCENE_TUTORIAL, p));
         Play.PlayScene.Register();
         MovieAD.MovieADScene.Register();
+        Result.ResultTemplates.RegisterScene();
     }
 }

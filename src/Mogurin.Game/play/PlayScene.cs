@@ -18,6 +18,7 @@ public static class PlayScene
     {
         PlayTemplates.RegisterBoard();
         BattleTemplates.Register();
+        Result.ResultTemplates.Register();
         SceneManager.Register(NAME, Build);
     }
 

@@ -42,7 +42,12 @@ public sealed class FadeController : Component
         {
             float t = fadeCounter / fadeCount;
             float alpha = fadeOut ? t : 1 - t;
-            if (image != null) image.color = new Color(1, 1, 1, alpha);
+            if (image != null)
+            {
+                image.color = new Color(1, 1, 1, alpha);
+                // The loading screen takes the touches only while it can be seen.
+                image.raycastTarget = alpha > 0;
+            }
             if (textLoading != null) textLoading.color = new Color(1, 1, 1, alpha);
             if (textTips != null) textTips.color = new Color(TIP_COLOR.r, TIP_COLOR.g, TIP_COLOR.b, alpha);
             fadeCounter += 1;

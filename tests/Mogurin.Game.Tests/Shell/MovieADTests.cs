@@ -28,9 +28,9 @@ public sealed class MovieADTests : IDisposable
 
     public MovieADTests()
     {
+        host = new HeadlessHost();
         TestGame.Start();
         TestGame.EmptySave();
-        host = new HeadlessHost();
         GameScenes.RegisterAll();
         SceneManager.Register(Back, () => { });
         SceneManager.Register(Share.SCENE_STARTUP, () => { });
