@@ -430,4 +430,101 @@ public static partial class Art
             c.DrawPath(sp, f);
         }
     }
+
+    /// <summary>The home tab's room: the restaurant wall with the daytime window, the sign and the counter, and the floor.</summary>
+    public static void HomeRoom(SKCanvas c, Args a, Ctx ctx)
+    {
+        BgHome(c, a, ctx);
+        float top = a.Float("top", 40);
+        c.Save();
+        c.Translate(0, top);
+        c.ClipRect(new SKRect(0, 0, a.W, 520));
+        Scenery(c, new Args { W = a.W, H = 1296 }, ctx);
+        c.Restore();
+        c.Save();
+        c.Translate(0, top);
+        SceneryMask(c, new Args { W = a.W, H = 520 }, ctx);
+        c.Restore();
+        using (var wall = G.Fill(Pal.Hex("#FFF4E8"))) c.DrawRect(0, 0, a.W, top, wall);
+        using (var stripe = G.Fill(Pal.Hex("#FFE4EC")))
+            for (float x = 0; x < a.W; x += 64) c.DrawRect(x, 0, 32, top, stripe);
+    }
+
+    /// <summary>An area banner of the delivery strip: the area's scenery in a rounded frame with its number.</summary>
+    public static void AreaBanner(SKCanvas c, Args a, Ctx ctx)
+    {
+        int area = a.Int("area", 0);
+        var r = new SKRect(6, 6, a.W - 6, a.H - 10);
+        using var clip = G.RRect(r, 30);
+        G.ShadowPath(c, clip, 3, 4);
+        c.Save();
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+        float s = a.W / 640f;
+        c.Scale(s);
+        c.Translate(0, -(440 - a.H / s) - 10);
+        var sub = new Args { W = 640, H = 1136 };
+        sub["area"] = area.ToString();
+        BgArea(c, sub, new Ctx(ctx.E, new Rng("area" + area)));
+        c.Restore();
+        using (var rim = G.Stroke(Pal.White, 8)) c.DrawPath(clip, rim);
+        using (var edge = G.Stroke(Pal.Hex("#FF9EBB"), 3)) c.DrawRoundRect(G.Inset(r, -3), 33, 33, edge);
+        var tag = new SKRect(r.Left + 14, r.Bottom - 52, r.Left + 190, r.Bottom - 12);
+        using (var tp = G.RRect(tag, tag.Height / 2))
+        {
+            G.ShadowPath(c, tp, 2, 2);
+            using var tf = G.VGrad(tag, Pal.Hex("#FF9DBA"), Pal.Hex("#F0608E"));
+            c.DrawPath(tp, tf);
+            using var tw = G.Stroke(Pal.White, 3);
+            c.DrawPath(tp, tw);
+        }
+        G.Label(c, a.Str("text", "エリア " + (area + 1)), tag.MidX, tag.MidY, tag.Height * 0.6f, Pal.White, null, Pal.Hex("#C23B6B"), 2.5f, null, 0, tag.Width - 16, true, false);
+    }
+
+    /// <summary>The gacha: a capsule machine with a glass dome of coloured capsules, a handle and an outlet.</summary>
+    public static void Gacha(SKCanvas c, Args a, Ctx ctx)
+    {
+        float W = a.W, H = a.H, cx = W / 2;
+        var body = a.Color("color", Pal.Hex("#FF8FB1"));
+        // dome with capsules
+        float dr = W * 0.34f, dy = H * 0.34f;
+        using (var d = G.Circle(cx, dy, dr)) G.ShadowPath(c, d, 3, 4);
+        using (var glass = G.Radial(new SKPoint(cx - dr * 0.3f, dy - dr * 0.3f), dr * 1.4f, new[] { Pal.Hex("#FFFFFF"), Pal.Hex("#E6F4FF") })) c.DrawCircle(cx, dy, dr, glass);
+        c.Save();
+        using (var clip = G.Circle(cx, dy, dr - 6)) c.ClipPath(clip, SKClipOperation.Intersect, true);
+        var capCols = new[] { "#FF7FA8", "#FFD45C", "#5FCFA2", "#72BDF2", "#C9A6EE", "#FFA95C" };
+        var rng = new Rng("gacha");
+        for (int row = 0; row < 4; row++)
+            for (int i = 0; i < 5; i++)
+            {
+                float x = cx - dr + 26 + i * (dr * 2 - 52) / 4 + (row % 2) * 18 - 9, y = dy + dr - 26 - row * 34 + rng.F(-4, 4);
+                float r = 22;
+                var col = Pal.Hex(capCols[(row * 5 + i) % capCols.Length]);
+                using var top = G.Fill(col);
+                c.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 180, 180, true, top);
+                using var bot = G.Fill(Pal.White);
+                c.DrawArc(new SKRect(x - r, y - r, x + r, y + r), 0, 180, true, bot);
+                using var e = G.Stroke(Pal.Dark(col, 0.2f), 2.5f);
+                c.DrawCircle(x, y, r, e);
+            }
+        c.Restore();
+        using (var outerEdge = G.Stroke(Pal.Hex("#C9DDF0"), 12)) c.DrawCircle(cx, dy, dr, outerEdge);
+        using (var rim = G.Stroke(Pal.White, 8)) c.DrawCircle(cx, dy, dr, rim);
+        using (var shine = G.Stroke(Pal.A(SKColors.White, 220), 7)) c.DrawArc(new SKRect(cx - dr * 0.75f, dy - dr * 0.75f, cx + dr * 0.75f, dy + dr * 0.75f), 200, 50, false, shine);
+        // base
+        var b = new SKRect(W * 0.14f, H * 0.52f, W * 0.86f, H * 0.94f);
+        using (var bp = G.RRect(b, 30))
+        {
+            G.ShadowPath(c, bp, 5, 6);
+            using (var w = G.Stroke(Pal.White, 8)) c.DrawPath(bp, w);
+            using (var f = G.VGrad(b, Pal.Light(body, 0.3f), Pal.Dark(body, 0.08f))) c.DrawPath(bp, f);
+        }
+        // handle and outlet
+        using (var hw = G.Fill(Pal.White)) c.DrawCircle(cx - W * 0.16f, H * 0.78f, 30, hw);
+        using (var hf = G.Fill(Pal.Hex("#FFD45C"))) c.DrawCircle(cx - W * 0.16f, H * 0.78f, 24, hf);
+        using (var bar = G.Fill(Pal.White)) c.DrawRoundRect(new SKRect(cx - W * 0.16f - 30, H * 0.78f - 7, cx - W * 0.16f + 30, H * 0.78f + 7), 7, 7, bar);
+        var outlet = new SKRect(cx + W * 0.04f, H * 0.73f, cx + W * 0.26f, H * 0.85f);
+        using (var op = G.Fill(Pal.Dark(body, 0.45f))) c.DrawRoundRect(outlet, 16, 16, op);
+        using (var ow = G.Stroke(Pal.White, 5)) c.DrawRoundRect(outlet, 16, 16, ow);
+        G.Label(c, "ガチャ", cx, H * 0.625f, H * 0.075f, Pal.White, null, Pal.Dark(body, 0.35f), 2.5f, null, 0, W * 0.5f, true, false);
+    }
 }

@@ -78,6 +78,9 @@ public static class Recipes
         ["logo"] = Art.Logo,
         ["bar"] = Art.BarPic,
         ["tab"] = Art.Tab,
+        ["homeroom"] = Art.HomeRoom,
+        ["areabanner"] = Art.AreaBanner,
+        ["gacha"] = Art.Gacha,
     };
 
     public static bool Has(string name) => table.ContainsKey(name);
