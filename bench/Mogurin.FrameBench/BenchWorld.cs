@@ -15,9 +15,18 @@ public static class BenchWorld
 
     public static string Root { get; } = FindRoot();
 
-    /// <summary>Fresh services and a fresh engine; scenes are registered after the engine exists
+    /// <summary>Fresh services and a fresh headless engine; scenes are registered after the engine exists
     /// (creating it clears the registry).</summary>
     public static HeadlessHost Start(int seed)
+    {
+        UseServices(seed);
+        var host = new HeadlessHost(seed);
+        RegisterScenes();
+        return host;
+    }
+
+    /// <summary>In-memory save, shipped tables and assets, a fixed clock, one seed.</summary>
+    public static void UseServices(int seed)
     {
         App.UseTestDoubles(seed);
         App.IsDebugBuild = false; // debug logging is not what a player's build pays for
@@ -28,7 +37,10 @@ public static class BenchWorld
         Share.deviceUtcNow = () => Now;
         Share.scriptDogWatch = null;
         Share.isLoadScene = false;
-        var host = new HeadlessHost(seed);
+    }
+
+    public static void RegisterScenes()
+    {
         Desktop.Gallery.GalleryScene.Register();
         GameScenes.RegisterAll();
         SceneManager.Register(EmptyScene, () =>
@@ -39,7 +51,6 @@ public static class BenchWorld
         });
         foreach (var s in ExitScenes)
             if (!SceneManager.IsRegistered(s)) SceneManager.Register(s, () => { });
-        return host;
     }
 
     static string FindRoot()

@@ -22,4 +22,6 @@ public static class PlayRuns
 
     public static string Measure(HeadlessHost host, What what, FrameMeter meter, AllocationListener why, int warmup) =>
         "the Play scene is not in this build";
+
+    public static IFrameDriver MidGame(ScriptedInput input) => throw new NotSupportedException("the Play scene is not in this build");
 }
