@@ -19,8 +19,8 @@ public static class BenchWorld
     /// (creating it clears the registry).</summary>
     public static HeadlessHost Start(int seed)
     {
+        var host = new HeadlessHost(seed); // installs in-memory services, replaced here
         UseServices(seed);
-        var host = new HeadlessHost(seed);
         RegisterScenes();
         return host;
     }

@@ -9,10 +9,14 @@ namespace Mogurin.FrameBench;
 public sealed class FrameMeter
 {
     readonly List<double> _stepMs = new(), _stepBytes = new(), _drawMs = new(), _drawBytes = new();
+    readonly List<double> _warmMs = new(), _warmBytes = new();
+    /// <summary>False while a run is in its first seconds: those frames go to the warm-up figures.</summary>
+    public bool Steady = true;
+    int _all;
     readonly NullRenderer _null = new();
     int _gen0, _gen1, _gen2;
     TimeSpan _pause;
-    public int Frames => _stepMs.Count;
+    public int Frames => _all;
     public bool MeasureDraw = true;
 
     /// <summary>Frames whose step allocated, with the bytes (first ones only), for finding the cause.</summary>
@@ -31,10 +35,11 @@ public sealed class FrameMeter
         host.Engine.Step(HeadlessHost.FrameTime);
         long t1 = Stopwatch.GetTimestamp();
         long a1 = GC.GetAllocatedBytesForCurrentThread();
-        _stepMs.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
-        _stepBytes.Add(a1 - a0);
-        if (a1 - a0 > 0 && Allocating.Count < 4000) Allocating.Add((_stepMs.Count - 1, a1 - a0, SceneManager.ActiveSceneName));
-        if (!MeasureDraw) return;
+        _all++;
+        (Steady ? _stepMs : _warmMs).Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+        (Steady ? _stepBytes : _warmBytes).Add(a1 - a0);
+        if (Steady && a1 - a0 > 0 && Allocating.Count < 4000) Allocating.Add((_all - 1, a1 - a0, SceneManager.ActiveSceneName));
+        if (!MeasureDraw || !Steady) return;
         long d0 = GC.GetAllocatedBytesForCurrentThread();
         long u0 = Stopwatch.GetTimestamp();
         host.Engine.Render(_null);
@@ -44,21 +49,20 @@ public sealed class FrameMeter
         _drawBytes.Add(d1 - d0);
     }
 
-    public Result Finish(string label, int warmupFrames)
+    public Result Finish(string label)
     {
-        int w = Math.Min(warmupFrames, _stepMs.Count);
         var span = (List<double> l) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(l);
         return new Result
         {
             Label = label,
-            Frames = _stepMs.Count,
-            Warmup = w,
-            Step = new Summary(span(_stepMs)[w..]),
-            StepBytes = new Summary(span(_stepBytes)[w..]),
-            WarmupBytes = new Summary(span(_stepBytes)[..w]).Total,
-            Draw = new Summary(span(_drawMs)[Math.Min(w, _drawMs.Count)..]),
-            DrawBytes = new Summary(span(_drawBytes)[Math.Min(w, _drawBytes.Count)..]),
-            AllocatingSteadyFrames = Allocating.Count(a => a.frame >= w),
+            Frames = _all,
+            Warmup = _warmMs.Count,
+            Step = new Summary(span(_stepMs)),
+            StepBytes = new Summary(span(_stepBytes)),
+            WarmupBytes = new Summary(span(_warmBytes)).Total,
+            Draw = new Summary(span(_drawMs)),
+            DrawBytes = new Summary(span(_drawBytes)),
+            AllocatingSteadyFrames = Allocating.Count,
             Gen0 = GC.CollectionCount(0) - _gen0, Gen1 = GC.CollectionCount(1) - _gen1, Gen2 = GC.CollectionCount(2) - _gen2,
             GcPause = GC.GetTotalPauseDuration() - _pause,
         };

@@ -22,8 +22,10 @@ public static class FramesCommand
         {
             var meter = new FrameMeter();
             string label = run;
+            BenchWorld.QuietLog log;
             using (var host = BenchWorld.Start(seed))
             {
+                log = (BenchWorld.QuietLog)App.Log;
                 meter.Begin();
                 if (run == "empty") Idle(host, meter, BenchWorld.EmptyScene, 20 * Fps, listener, warmup);
                 else if (run == "gallery") Gallery(host, meter, 20 * Fps, listener, warmup);
@@ -37,14 +39,16 @@ public static class FramesCommand
                 }
                 else throw new OptionException($"unknown run {run}");
             }
-            Console.WriteLine(meter.Finish(label, warmup));
+            Console.WriteLine(meter.Finish(label));
+            if (log.Errors.Count > 0)
+                notes.Add($"{label}: {log.Errors.Count} errors logged, first: " + string.Join(" | ", log.Errors.Distinct().Take(3)));
             if (listener != null && listener.Ticks.Count > 0)
             {
                 notes.Add($"{label}: types allocated after the warm-up (share of allocation ticks):");
                 notes.AddRange(listener.Report());
                 listener.Ticks.Clear();
             }
-            foreach (var (frame, bytes, scene) in meter.Allocating.Where(a => a.frame >= warmup).Take(why ? 12 : 0))
+            foreach (var (frame, bytes, scene) in meter.Allocating.Take(why ? 12 : 0))
                 notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
         }
         Console.WriteLine();
@@ -57,7 +61,8 @@ public static class FramesCommand
         SceneManager.LoadScene(scene);
         for (int i = 0; i < frames; i++)
         {
-            if (why != null) why.Active = i >= warmup;
+            meter.Steady = i >= warmup;
+            if (why != null) why.Active = meter.Steady;
             meter.Step(host);
         }
         if (why != null) why.Active = false;
@@ -75,7 +80,8 @@ public static class FramesCommand
                 host.PointerDown(b.X + b.Width / 2, b.Y + b.Height / 2);
                 host.PointerUp(b.X + b.Width / 2, b.Y + b.Height / 2);
             }
-            if (why != null) why.Active = i >= warmup;
+            meter.Steady = i >= warmup;
+            if (why != null) why.Active = meter.Steady;
             meter.Step(host);
         }
         if (why != null) why.Active = false;

@@ -104,6 +104,7 @@ public sealed class FadeController : Component
         var tipsText = tips.AddComponent<Text>();
         tipsText.fontSize = 26;
         tipsText.alignment = TextAnchor.MiddleCenter;
+        tipsText.raycastTarget = false;
 
         var loading = new GameObject("TextLoading", root.transform);
         var loadingRect = loading.AddComponent<RectTransform>();
@@ -113,6 +114,7 @@ public sealed class FadeController : Component
         loadingText.fontSize = 32;
         loadingText.weight = FontWeight.Bold;
         loadingText.alignment = TextAnchor.MiddleCenter;
+        loadingText.raycastTarget = false;
         loading.AddComponent<Loading>();
 
         root.AddComponent<FadeController>();

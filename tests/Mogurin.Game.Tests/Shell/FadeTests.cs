@@ -103,4 +103,27 @@ public sealed class FadeTests : IDisposable
         Assert.Equal("Loading...", texts[72]);
         Assert.Equal("Loading.", texts[108]);
     }
+
+    [Fact]
+    public void Taps_reach_the_scene_once_the_loading_screen_has_faded_and_not_while_it_shows()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var buttonGo = new GameObject("Button", canvas.transform);
+        buttonGo.AddComponent<RectTransform>().size = new System.Numerics.Vector2(640, 1136);
+        buttonGo.AddComponent<Image>();
+        int clicks = 0;
+        buttonGo.AddComponent<Button>().onClick += () => clicks++;
+        var (fade, _, _, _) = Screen();
+
+        host.Frames(20);
+        host.Tap(320, 600);
+        host.Tap(320, 348); // where the tip sits
+        Assert.Equal(2, clicks);
+
+        fade.setFadeout(true);
+        host.Frames(20);
+        host.Tap(320, 600);
+        Assert.Equal(2, clicks);
+    }
 }
