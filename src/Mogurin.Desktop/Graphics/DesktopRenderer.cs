@@ -57,14 +57,15 @@ public sealed class DesktopRenderer : IRenderer, ITextMeasurer
     {
         var gd = _batch.GraphicsDevice;
         gd.Viewport = new Viewport(0, 0, _targetW, _targetH);
-        gd.Clear(Premultiply(BarColor.WithAlpha(1)));
         _viewport = ToPixels(viewport, _targetW, _targetH);
+        bool bars = _viewport != new XRect(0, 0, _targetW, _targetH);
+        gd.Clear(Premultiply((bars ? BarColor : clear).WithAlpha(1)));
         _scale = _viewport.Height / DesignHeight;
         gd.Viewport = new Viewport(_viewport.X, _viewport.Y, _viewport.Width, _viewport.Height);
         _clips.Clear();
         _batch.Begin(DesignWidth, DesignHeight, yUp: true);
-        // Cleared by drawing: a device clear ignores the viewport on some backends.
-        _batch.Fill(0, 0, DesignWidth, DesignHeight, Premultiply(clear.WithAlpha(1)));
+        // With bars the viewport is cleared by drawing: a device clear ignores the viewport on some backends.
+        if (bars) _batch.Fill(0, 0, DesignWidth, DesignHeight, Premultiply(clear.WithAlpha(1)));
     }
 
     public void End()
