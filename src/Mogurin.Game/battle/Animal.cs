@@ -24,6 +24,8 @@ public sealed class Animal : Component
     internal const float STEP = 1.28f, FRONT_X = 3.2f;
 
     private string shown = "";
+    private static readonly string[] eatClips = Enumerable.Range(0, KINDS).Select(k => "eat" + k).ToArray();
+    private static readonly string[] waitClips = Enumerable.Range(0, KINDS).Select(k => "wait" + k).ToArray();
 
     protected override void Start()
     {
@@ -91,8 +93,8 @@ public sealed class Animal : Component
     {
         if (_animator == null) return;
         int k = Math.Clamp(animal, 0, KINDS - 1);
-        string clip = (eat ? "eat" : "wait") + k;
-        if (clip == shown) return;
+        string clip = eat ? eatClips[k] : waitClips[k];
+        if (ReferenceEquals(clip, shown)) return;
         if (!_animator.HasClip(clip))
         {
             var frames = eat ? (eating[k] ??= Load(k, "eat")) : (waiting[k] ??= Load(k, "wait"));

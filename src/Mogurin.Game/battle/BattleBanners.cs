@@ -31,6 +31,13 @@ public abstract class BattleBanner : Component
             Tween.ScaleTo(_picture, new TweenArgs { x = 1, y = 1, z = 1, time = 0.45f, easeType = Ease.OutBack });
         }
         _hint?.SetActive(false);
+        var dim = GetComponent<Image>();
+        if (dim != null)
+            Tween.ValueTo(gameObject, new TweenArgs
+            {
+                from = 0, to = 0.3f, time = 0.4f, easeType = Ease.Linear,
+                onUpdate = a => dim.color = new Color(dim.color.r, dim.color.g, dim.color.b, a),
+            });
     }
 
     protected override void Update()

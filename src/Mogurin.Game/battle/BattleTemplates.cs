@@ -22,6 +22,7 @@ public static class BattleTemplates
     public const string FINISH = "Play/Finish";
     public const string FROG = "Play/Frog";
     public const string DOREMI = "Play/Doremi";
+    public const string CLOUD = "Play/Cloud";
     /// <summary>Parts of the home-play enemy, built by it.</summary>
     public const string SCENERY = "Play/Scenery";
     public const string ANIMAL = "Play/Animal";
@@ -40,11 +41,7 @@ public static class BattleTemplates
     public static void Register()
     {
         DamageNumbers.Clear();
-        Physics2D.IgnoreLayerCollision(LAYER_WEAPON, 0);
-        Physics2D.IgnoreLayerCollision(LAYER_WEAPON, LAYER_WEAPON);
-        Physics2D.IgnoreLayerCollision(LAYER_FROG, 0);
-        Physics2D.IgnoreLayerCollision(LAYER_FROG, LAYER_ENEMY);
-        Physics2D.IgnoreLayerCollision(LAYER_FROG, LAYER_FROG);
+        SetLayers();
 
         for (int t = 0; t < 4; t++)
         {
@@ -68,6 +65,17 @@ public static class BattleTemplates
         Templates.Register(FINISH, p => BuildBanner<BattleFinish>(p, "Finish", "finish"));
         Templates.Register(FROG, BuildFrog);
         Templates.Register(DOREMI, BuildDoReMi);
+        Templates.Register(CLOUD, BuildCloud);
+    }
+
+    /// <summary>Which battle bodies meet; the physics world forgets it when it is reset, so the enemy sets it again.</summary>
+    public static void SetLayers()
+    {
+        Physics2D.IgnoreLayerCollision(LAYER_WEAPON, 0);
+        Physics2D.IgnoreLayerCollision(LAYER_WEAPON, LAYER_WEAPON);
+        Physics2D.IgnoreLayerCollision(LAYER_FROG, 0);
+        Physics2D.IgnoreLayerCollision(LAYER_FROG, LAYER_ENEMY);
+        Physics2D.IgnoreLayerCollision(LAYER_FROG, LAYER_FROG);
     }
 
     private static Sprite Load(string path) => App.Resources?.LoadSprite(path);
@@ -131,11 +139,11 @@ public static class BattleTemplates
         var go = new GameObject("0", parent);
         go.AddComponent<RectTransform>().size = new Vector2(260, 70);
         var text = go.AddComponent<Text>();
-        text.fontSize = 40;
+        text.fontSize = 44;
         text.weight = FontWeight.Bold;
-        text.color = new Color(1f, 0.97f, 0.82f, 1);
-        text.outlineColor = new Color(0.55f, 0.22f, 0.12f, 1);
-        text.outlineWidth = 3;
+        text.color = Color.white;
+        text.outlineColor = TextDamage.TypeOutline[0];
+        text.outlineWidth = 4;
         text.wrap = false;
         text.raycastTarget = false;
         go.AddComponent<TextDamage>();
@@ -230,7 +238,7 @@ public static class BattleTemplates
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>().size = new Vector2(Camera.DesignWidth, Camera.DesignHeight);
         var catcher = go.AddComponent<Image>();
-        catcher.color = Color.clear; // takes the taps over the whole screen, draws nothing
+        catcher.color = new Color(0.2f, 0.1f, 0.15f, 0); // takes the taps over the whole screen; dims it a little
         go.AddComponent<Button>().pressScale = 1;
 
         var pic = new GameObject("Picture", go.transform);
@@ -283,6 +291,16 @@ public static class BattleTemplates
         bugs._sweat = sweat;
         bugs.animator = animator;
         bugs.frog = look;
+        return go;
+    }
+
+    private static GameObject BuildCloud(Transform parent)
+    {
+        var go = new GameObject("Cloud", parent);
+        var puff = Load("Sprites/Play/Effect/cloud");
+        Picture(go, puff, "Effect", 2);
+        var a = Frames(go, puff != null ? new[] { puff } : Array.Empty<Sprite>(), 2, false);
+        go.AddComponent<Cloud>()._animator = a;
         return go;
     }
 

@@ -90,7 +90,8 @@ public sealed class Bullet : Component
             burst.transform.position = at;
             burst.transform.localScale = scale;
         }
-        DamageNumbers.Show(_textDamage, damage.ToString("G7", CultureInfo.InvariantCulture), at, _canvas);
+        int.TryParse(gameObject.name, out int id);
+        DamageNumbers.Show(_textDamage, damage.ToString("G7", CultureInfo.InvariantCulture), at, _canvas, id & 3);
         Destroy(gameObject);
     }
 }

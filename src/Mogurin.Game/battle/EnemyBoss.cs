@@ -13,7 +13,11 @@ public abstract class EnemyBoss : EnemyObject
 
     protected override void DoUpdate() { }
 
-    public override void AnimationEnd() => phase = 0;
+    public override void AnimationEnd()
+    {
+        phase = 0;
+        Landed();
+    }
 
     /// <summary>The look for an enemy number of the stage table, 0 to 11.</summary>
     public static EnemyBoss AddLook(Mogurin.Runtime.GameObject body, int enemy) => enemy switch

@@ -44,7 +44,25 @@ public abstract class EnemyObject : Component
     protected abstract void DoUpdate();
 
     /// <summary>The entry tween's completion.</summary>
-    public virtual void AnimationEnd() => phase = 0;
+    public virtual void AnimationEnd()
+    {
+        phase = 0;
+        Landed();
+    }
+
+    /// <summary>Dust puffs either side of the enemy's feet as it lands.</summary>
+    protected void Landed()
+    {
+        var p = _transform.position + new Vector3(0, -0.9f, 0);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var puff = Templates.Instantiate(BattleTemplates.CLOUD, p + new Vector3(side * 0.9f, 0, 0));
+            if (puff == null) continue;
+            puff.transform.localScale = new Vector3(side * 0.6f, 0.6f, 1);
+            Tween.MoveBy(puff, new TweenArgs { x = side * 0.5f, time = 0.5f, easeType = Ease.OutQuad });
+            Tween.FadeTo(puff, 0, 0.3f, 0.2f);
+        }
+    }
 
     protected override void Start() => Create();
 
@@ -53,6 +71,7 @@ public abstract class EnemyObject : Component
     {
         if (created) return;
         created = true;
+        BattleTemplates.SetLayers();
         SPEED_PLAYING = 0.002f;
         BOSS_HP = StageData.getStageData(BackupData.param?.area ?? 0, BackupData.param?.stage ?? 0)?.dp ?? 0;
 
@@ -305,7 +324,7 @@ public abstract class EnemyObject : Component
     {
         if (_renderer != null)
         {
-            float b = Math.Clamp(0.82f + (c - 0.5f) * 0.6f, 0, 1);
+            float b = Math.Clamp(0.88f + (c - 0.5f) * 0.4f, 0, 1);
             _renderer.color = new Color(b, b, b, 1);
         }
         if (look != null)

@@ -10,15 +10,25 @@ public sealed class TextDamage : Component
 {
     private Text label;
 
+    /// <summary>The outline takes the dish type's colour: main, side, drink, dessert.</summary>
+    internal static readonly Color[] TypeOutline =
+    {
+        Color.FromHex("#D9534F"), Color.FromHex("#D9822B"), Color.FromHex("#2E9E74"), Color.FromHex("#A65BAA"),
+    };
+
     /// <summary>World units to the canvas's pixels (origin at the design centre).</summary>
     internal static Vector3 ToCanvas(Vector3 world) =>
         new(world.X * 100f - Camera.DesignWidth / 2f, world.Y * 100f - Camera.DesignHeight / 2f, 0);
 
     /// <summary>Starts (or restarts) the number at a world point.</summary>
-    internal void Begin(Vector3 world)
+    internal void Begin(Vector3 world, int type)
     {
         label ??= GetComponent<Text>() ?? GetComponentInChildren<Text>();
-        if (label != null) label.text = gameObject.name;
+        if (label != null)
+        {
+            label.text = gameObject.name;
+            label.outlineColor = TypeOutline[type & 3];
+        }
         transform.localPosition = ToCanvas(world);
         transform.localScale = new Vector3(0.6f, 0.6f, 1);
         gameObject.SetActive(true);
@@ -48,7 +58,7 @@ internal static class DamageNumbers
 
     internal static int FreeCount => free.Count;
 
-    public static TextDamage Show(string template, string text, Vector3 world, GameObject canvas)
+    public static TextDamage Show(string template, string text, Vector3 world, GameObject canvas, int type = 0)
     {
         TextDamage number = null;
         while (free.Count > 0 && number == null)
@@ -68,7 +78,7 @@ internal static class DamageNumbers
         }
         number.gameObject.name = text;
         number.transform.SetAsLastSibling();
-        number.Begin(world);
+        number.Begin(world, type);
         return number;
     }
 
