@@ -32,6 +32,7 @@ public sealed class DesktopInput : IInputBackend
     }
 
     readonly HashSet<Keys> _pressedSincePoll = new();
+    int? _lastWheel;
 
     void OnKeyDown(object sender, InputKeyEventArgs e)
     {
@@ -63,6 +64,10 @@ public sealed class DesktopInput : IInputBackend
         state.screenHeight = Math.Max(1, h);
         state.fullScreen = _fullScreen();
         state.pointer = new System.Numerics.Vector2(m.X, state.screenHeight - 1 - m.Y);
+        // The wheel value only grows or shrinks (120 a notch); the frame's share is the change since the last poll.
+        int wheel = m.ScrollWheelValue;
+        state.scroll = focused && _lastWheel is int last ? (wheel - last) / 120f : 0;
+        _lastWheel = wheel;
         // A press and release between two polls is reported as held for this frame.
         int tapped = SdlMouseButtons.TakePressed();
         state.buttons[0] = focused && (m.LeftButton == ButtonState.Pressed || (tapped & 1) != 0);

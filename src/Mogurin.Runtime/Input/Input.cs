@@ -18,6 +18,8 @@ public static class Input
     public static bool GetKeyUp(KeyCode k) => Valid(k) && !current.keys[(int)k] && previous.keys[(int)k];
     /// <summary>Text typed this frame (IME results and pastes included).</summary>
     public static string inputString => typedThisFrame;
+    /// <summary>Mouse-wheel notches this frame in y (positive: scrolled up, away from the player); x is 0.</summary>
+    public static Vector2 mouseScrollDelta => new(0, current.scroll);
     /// <summary>Always 0: the mouse stands for the finger.</summary>
     public static int touchCount => 0;
     public static bool anyKeyDown
@@ -36,6 +38,7 @@ public static class Input
     {
         previous.CopyLevelsFrom(current);
         current.typed.Clear();
+        current.scroll = 0;
         backend?.Poll(current);
         typedThisFrame = current.typed.Length == 0 ? "" : current.typed.ToString();
         Screen.width = current.screenWidth;

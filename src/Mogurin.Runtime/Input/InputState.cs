@@ -14,6 +14,8 @@ public sealed class InputState
     public readonly bool[] keys = new bool[(int)KeyCode.Count];
     /// <summary>Text typed or pasted this frame (already composed by the IME).</summary>
     public readonly StringBuilder typed = new();
+    /// <summary>Mouse-wheel notches turned this frame, positive away from the player (scroll up); cleared like typed.</summary>
+    public float scroll;
     /// <summary>Window size in pixels.</summary>
     public int screenWidth = 640, screenHeight = 1136;
     public bool fullScreen;

@@ -12,6 +12,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public RectTransform content;
     public bool vertical = true, horizontal;
     public bool inertia = true;
+    /// <summary>Design pixels one mouse-wheel notch scrolls.</summary>
+    public float wheelStep = 80f;
     /// <summary>Share of the flick speed kept after one second.</summary>
     public float decelerationRate = 0.135f;
     public event Action<float> onValueChanged;
@@ -87,6 +89,24 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) gameObject.AddComponent<RectTransform>();
+    }
+
+    /// <summary>The mouse wheel over the list scrolls it (up shows the start); a drag in progress wins.</summary>
+    protected override void Update()
+    {
+        float wheel = Input.mouseScrollDelta.Y;
+        if (wheel == 0 || dragging || content == null || !PointerOverThis()) return;
+        velocity = Vector2.Zero;
+        var design = vertical ? new Vector2(0, -wheel * wheelStep) : new Vector2(wheel * wheelStep, 0);
+        MoveBy(UIGeometry.DesignDeltaToParent(content.transform, design));
+    }
+
+    private bool PointerOverThis()
+    {
+        var hit = UIRaycaster.Raycast(EventSystem.ScreenToDesign(Input.mousePosition));
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t == transform) return true;
+        return false;
     }
 
     protected override void LateUpdate()
