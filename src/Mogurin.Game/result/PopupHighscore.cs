@@ -36,9 +36,9 @@ public sealed class Popup : PopupHighscore
         var root = ResultLayout.PopupRoot("PopupGatyaOK", parent, blocksTouches: false);
         var frame = ResultLayout.Frame(root.transform, 520, 440);
         ResultLayout.Header(frame, "ガチャが ひけるよ！", 190);
-        Widgets.Picture("Coin", frame, "Sprites/UI/coin", -150, 70, 96, 96);
-        Widgets.Picture("Coin2", frame, "Sprites/UI/coin", -80, 50, 72, 72);
-        Widgets.Picture("Ticket", frame, "Sprites/UI/ticket", 130, 60, 96, 96);
+        Widgets.Picture("Coin", frame, "Sprites/UI/coin", -70, 70, 96, 96);
+        Widgets.Picture("Coin2", frame, "Sprites/UI/coin", 10, 52, 72, 72);
+        Widgets.Picture("Coin3", frame, "Sprites/UI/coin", 74, 84, 60, 60);
         var text = Widgets.Label("Text", frame, "まるコインが たまったよ！\nショップで ガチャを ひいて\nあたらしい おしょくじを てにいれよう", 0, -60, 480, 150, 28, Widgets.Brown);
         text.wrap = true;
         text.lineSpacing = 1.25f;

@@ -71,17 +71,17 @@ public sealed class PopupRegret : PopupBase
     public static GameObject create(Transform parent)
     {
         var root = ResultLayout.PopupRoot("PopupRegret", parent, blocksTouches: true);
-        var frame = Widgets.Rect("Frame", root.transform, 0, 20, 500, 640).transform;
+        var frame = Widgets.Rect("Frame", root.transform, 0, 80, 500, 640).transform;
         var popup = root.AddComponent<PopupRegret>();
         popup._imageBg = Widgets.Picture("ImageBg", frame, "Sprites/Result/jackpot/0", 0, 0, 500, 625);
         for (int i = 0; i < popup._spritePopup.Length; i++)
             popup._spritePopup[i] = Widgets.Sprite("Sprites/Result/jackpot/" + i.ToString(CultureInfo.InvariantCulture));
-        var ribbon = Widgets.Picture("Header", frame, "Sprites/UI/Popup/header", 0, 270, 480, 84, sliced: true);
+        var ribbon = Widgets.Picture("Header", frame, "Sprites/UI/Popup/header", 0, 290, 480, 84, sliced: true);
         popup._textTitle = Widgets.Label("TextTitle", ribbon.transform, "", 0, 4, 460, 70, 28, Color.white);
         popup._textTitle.outlineColor = Widgets.Brown;
         popup._textTitle.outlineWidth = 2;
 
-        var board = Widgets.Fill("Board", frame, new Color(1, 1, 1, 0.9f), 0, -40, 420, 190);
+        var board = Widgets.Picture("Board", frame, "Sprites/Result/panel", 0, 148, 440, 200, sliced: true);
         var b = board.transform;
         Widgets.Label("LabelBefore", b, "いまの まるコイン", 0, 65, 400, 40, 24, Widgets.Brown, bold: false);
         Widgets.Picture("Coin", b, "Sprites/UI/coin", -150, 20, 44, 44);
@@ -92,11 +92,11 @@ public sealed class PopupRegret : PopupBase
         popup._textAfter.outlineColor = Color.white;
         popup._textAfter.outlineWidth = 3;
 
-        var note = Widgets.Label("Note", frame, "どうがを みると まるコインが もらえるよ！", 0, -170, 480, 40, 24, Widgets.Brown);
+        var note = Widgets.Label("Note", frame, "どうがを みると まるコインが もらえるよ！", 0, 25, 480, 40, 24, Widgets.Brown);
         note.outlineColor = Color.white;
         note.outlineWidth = 3;
-        Widgets.Button("ButtonAD", frame, "pink", "どうがを みる", 0, -232, 300, 88).onClick += popup.showAD;
-        Widgets.Button("ButtonNo", frame, "grey", "いらない", 0, -330, 200, 72).onClick += popup.finish;
+        Widgets.Button("ButtonAD", frame, "pink", "どうがを みる", 0, -372, 300, 88).onClick += popup.showAD;
+        Widgets.Button("ButtonNo", frame, "grey", "いらない", 0, -462, 200, 72).onClick += popup.finish;
         return root;
     }
 }

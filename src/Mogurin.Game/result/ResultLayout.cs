@@ -21,6 +21,7 @@ public static class ResultLayout
 
     public static void build()
     {
+        ResultLaunch.ApplyLaunchOptions();
         Widgets.MainCamera(Widgets.Cream);
         var canvasGo = Widgets.Canvas("Canvas", 0);
         var c = canvasGo.transform;
@@ -69,7 +70,6 @@ public static class ResultLayout
         bonusRow(coin, 18, "ランクボーナス", out controller._textCoinRankBonus, out controller._textCoinRankBonusCoin);
         bonusRow(coin, -26, "セットメニュー", out controller._textCoinSetMenuBonus, out controller._textCoinSetMenuBonusCoin);
         Widgets.Label("LabelKaeru", coin, "カエルボーナス", -170, -70, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        Widgets.Label("Plus", coin, "+", 30, -70, 30, 34, 22, Widgets.Brown);
         controller._textCoinKaeruBonusCoin = Widgets.Label("TextCoinKaeruBonusCoin", coin, "0", 150, -70, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
 
         // Bests
@@ -91,6 +91,7 @@ public static class ResultLayout
         hint.gameObject.AddComponent<TapHint>().text = hint;
 
         touch.onClick += controller.finish;
+        if (LaunchOptions.autoplay || Play.PlayLaunch.autoplay) ctl.AddComponent<ResultAutoTap>().controller = controller;
 
         Templates.Instantiate("Shared/FadeScreen");
         Templates.Instantiate("Result/SoundManager");
@@ -111,9 +112,8 @@ public static class ResultLayout
     private static void bonusRow(Transform parent, float y, string label, out Text rate, out Text amount)
     {
         Widgets.Label("Label" + y, parent, label, -170, y, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        rate = Widgets.Label("Rate" + y, parent, "+0", -30, y, 80, 34, 22, Widgets.Brown, TextAnchor.MiddleRight);
-        Widgets.Label("Percent" + y, parent, "%", 20, y, 30, 34, 20, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        Widgets.Label("Plus" + y, parent, "+", 30 + 20, y, 30, 34, 22, Widgets.Brown);
+        rate = Widgets.Label("Rate" + y, parent, "+0", -10, y, 80, 34, 22, Widgets.Pink, TextAnchor.MiddleRight);
+        Widgets.Label("Percent" + y, parent, "%", 48, y, 30, 34, 20, Widgets.Pink, TextAnchor.MiddleLeft);
         amount = Widgets.Label("Amount" + y, parent, "0", 150, y, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
     }
 

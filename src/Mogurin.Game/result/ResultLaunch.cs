@@ -1,0 +1,74 @@
+using Mogurin;
+using Mogurin.Runtime;
+using PlayGlobals = Play.Globals;
+
+namespace Result;
+
+/// <summary>
+/// Starting the game straight in the result scene (--scene Result) shows the result of a sample home play
+/// drawn from the seeded random source, with a new record and a frog jackpot, so the whole screen and its
+/// popups can be seen without playing first.
+/// </summary>
+public static class ResultLaunch
+{
+    private static bool applied;
+
+    public static void ApplyLaunchOptions()
+    {
+        if (applied) return;
+        applied = true;
+        if (LaunchOptions.scene != Share.SCENE_RESULT) return;
+        if (BackupData.param == null) BackupData.load();
+        sampleHomePlay();
+    }
+
+    /// <summary>A finished home play of an ordinary player.</summary>
+    public static void sampleHomePlay()
+    {
+        var r = App.Random;
+        PlayGlobals.isFreePlay = true;
+        PlayGlobals.win = true;
+        for (int t = 0; t < PlayGlobals.usedCounter.Length; t++) PlayGlobals.usedCounter[t] = r.Range(18, 64) + 0.5f * r.Range(0, 2);
+        PlayGlobals.DPRankBonus = r.Range(300, 900);
+        PlayGlobals.DP = r.Range(9000, 16000) + PlayGlobals.DPRankBonus;
+        PlayGlobals.scoreRankBonus = r.Range(400, 1200);
+        PlayGlobals.scoreSetBonus = r.Range(0, 2) * r.Range(300, 900);
+        PlayGlobals.scoreKaeruBonus = r.Range(100, 600);
+        PlayGlobals.score = r.Range(8000, 12000) + PlayGlobals.scoreRankBonus + PlayGlobals.scoreSetBonus + PlayGlobals.scoreKaeruBonus;
+        PlayGlobals.correctionCoin = PlayGlobals.scoreSetBonus > 0 ? 0.1f : 0;
+        PlayGlobals.chain = r.Range(8, 20);
+        PlayGlobals.comboMax = r.Range(40, 120);
+        PlayGlobals.fevers = r.Range(1, 5);
+        PlayGlobals.skills = r.Range(0, 4);
+        PlayGlobals.atari = r.Range(1, 4);
+        PlayGlobals.highscore = true;
+        BackupData.param.score = Math.Max(BackupData.param.score, (int)PlayGlobals.DP);
+    }
+}
+
+/// <summary>
+/// With --autoplay the result moves on by itself: once the touches work it taps through the closing
+/// popups at an easy pace and, offered a jackpot, watches the video.
+/// </summary>
+public sealed class ResultAutoTap : Component
+{
+    public const int PACE = 120;
+
+    public ResultController controller;
+    private int wait = PACE;
+
+    protected override void Update()
+    {
+        if (controller == null || Share.inputDisable) return;
+        if (--wait > 0) return;
+        wait = PACE;
+        var regret = controller._ObjCanvasRegret;
+        if (regret != null && !regret.IsDestroyed)
+        {
+            regret.GetComponent<PopupRegret>()?.showAD();
+            enabled = false;
+            return;
+        }
+        controller.finish();
+    }
+}
