@@ -314,6 +314,23 @@ public static partial class Art
     /// <summary>The restaurant's front wall over the scenery: a big window, curtains, the sign and the counter.</summary>
     public static void SceneryMask(SKCanvas c, Args a, Ctx ctx)
     {
+        // A picture taller than the 520 px front keeps the front centred and fills the rest below with the
+        // restaurant floor, so the scrolling sky shows only through the window (the top rows stay empty).
+        if (a.H > 520)
+        {
+            float pad = (a.H - 520) / 2f;
+            c.Save();
+            c.Translate(0, pad + 520 - 40);
+            Ground(c, a.W, pad + 40, 0, "planks", Pal.Hex("#F6DEC0"), Pal.Hex("#E6C29A"), false);
+            c.Restore();
+            c.Save();
+            c.Translate(0, pad);
+            var front = new Args { W = a.W, H = 520 };
+            front["sign"] = a.Str("sign", "0");
+            SceneryMask(c, front, ctx);
+            c.Restore();
+            return;
+        }
         float W = a.W, H = a.H;
         var window = new SKRect(56, 84, W - 56, 370);
         using var wallPath = new SKPath();
@@ -355,10 +372,13 @@ public static partial class Art
         }
         using (var vw = G.Fill(Pal.White))
             for (float x = 0; x <= W; x += 40) c.DrawCircle(x + 20, 64, 5, vw);
-        // sign
-        var sign = new SKRect(W / 2 - 150, 6, W / 2 + 150, 66);
-        G.Panel(c, sign, 24, Pal.Hex("#F6D2A8"), Pal.Hex("#E3B07E"), 5, Pal.White, true, false);
-        G.Label(c, "モグリン食堂", sign.MidX, sign.MidY + 1, 34, Pal.Hex("#FFFFFF"), Pal.Hex("#FFE3EC"), Pal.Hex("#9A5B32"), 3, null, 0, sign.Width - 30, true, false);
+        // the shop sign, on the home room only: in play the HUD's plates sit where it would hang
+        if (a.Str("sign", "0") == "1")
+        {
+            var sign = new SKRect(W / 2 - 150, 6, W / 2 + 150, 66);
+            G.Panel(c, sign, 24, Pal.Hex("#F6D2A8"), Pal.Hex("#E3B07E"), 5, Pal.White, true, false);
+            G.Label(c, "モグリン食堂", sign.MidX, sign.MidY + 1, 34, Pal.Hex("#FFFFFF"), Pal.Hex("#FFE3EC"), Pal.Hex("#9A5B32"), 3, null, 0, sign.Width - 30, true, false);
+        }
         // counter
         var counter = new SKRect(0, H - 118, W, H);
         using (var cf = G.VGrad(counter, Pal.Hex("#E9B887"), Pal.Hex("#C98C5A"))) c.DrawRect(counter, cf);
@@ -443,7 +463,9 @@ public static partial class Art
         c.Restore();
         c.Save();
         c.Translate(0, top);
-        SceneryMask(c, new Args { W = a.W, H = 520 }, ctx);
+        var front = new Args { W = a.W, H = 520 };
+        front["sign"] = "1";
+        SceneryMask(c, front, ctx);
         c.Restore();
         using (var wall = G.Fill(Pal.Hex("#FFF4E8"))) c.DrawRect(0, 0, a.W, top, wall);
         using (var stripe = G.Fill(Pal.Hex("#FFE4EC")))
