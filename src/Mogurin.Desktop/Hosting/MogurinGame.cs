@@ -67,7 +67,7 @@ public sealed class MogurinGame : Game, IScreenCapture
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         // Key events rather than polling: a quick tap shorter than a frame still counts.
-        Window.KeyDown += (_, e) => { if (e.Key == Keys.F11 && !_offscreen) _toggleFullScreen = true; };
+        Window.KeyDown += OnKeyDown;
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) =>
@@ -107,6 +107,21 @@ public sealed class MogurinGame : Game, IScreenCapture
         App.Audio = _offscreen ? new SilentAudioBackend() : MonoGameAudioBackend.CreateOrSilent(m => App.Log.Info(m));
         App.Capture = this;
         App.Quit = RequestQuit;
+    }
+
+    /// <summary>F11 or Alt+Enter: full screen; F12: a picture of the screen into the data folder.</summary>
+    void OnKeyDown(object sender, InputKeyEventArgs e)
+    {
+        if (_offscreen) return;
+        var k = Keyboard.GetState();
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        if (e.Key == Keys.F11 || (e.Key == Keys.Enter && alt)) _toggleFullScreen = true;
+        else if (e.Key == Keys.F12 && _services != null)
+        {
+            var file = Path.Combine(_services.DataDir, "screenshots", $"mogurin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            CaptureScreenshot(file);
+            App.Log?.Info("Screenshot: " + file);
+        }
     }
 
     void SetPaused(bool paused)
