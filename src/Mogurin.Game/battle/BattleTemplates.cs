@@ -225,7 +225,7 @@ public static class BattleTemplates
         Picture(go, frames.Length > 0 ? frames[0] : null, "Effect", 20);
         var a = Frames(go, frames, 10, false);
         var banner = new GameObject("Banner", go.transform);
-        banner.transform.localPosition = new Vector3(0, 1.3f, 0);
+        banner.transform.localPosition = new Vector3(0, 0.2f, 0);
         Picture(banner, Load("Sprites/Play/Banner/full"), "Front", 5);
         var h = go.AddComponent<Hensin>();
         h._animator = a;

@@ -112,9 +112,9 @@ public sealed class Hensin : Component
         if (_banner != null)
         {
             _banner.transform.SetParent(null, true);
-            _banner.transform.localScale = new Vector3(0.2f, 0.2f, 1);
-            Tween.ScaleTo(_banner, new TweenArgs { x = 1, y = 1, z = 1, time = 0.35f, easeType = Ease.OutBack });
-            Tween.MoveBy(_banner, new TweenArgs { y = 0.6f, time = 1.2f, delay = 0.35f, easeType = Ease.OutQuad });
+            _banner.transform.localScale = new Vector3(0.15f, 0.15f, 1);
+            Tween.ScaleTo(_banner, new TweenArgs { x = 0.6f, y = 0.6f, z = 1, time = 0.35f, easeType = Ease.OutBack });
+            Tween.MoveBy(_banner, new TweenArgs { y = 0.5f, time = 1.2f, delay = 0.35f, easeType = Ease.OutQuad });
             Tween.FadeTo(_banner, 0, 0.4f, 1.2f);
             Destroy(_banner, 1.7f);
         }

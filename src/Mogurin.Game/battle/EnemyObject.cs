@@ -317,19 +317,16 @@ public abstract class EnemyObject : Component
     public void SetValue(float c) => Tint(c);
 
     /// <summary>
-    /// The renderer multiplies, so the resting grey 0.5 is drawn a little dimmed and the flash white 0.8 at full
-    /// brightness; the body also swells a touch with the flash so a hit reads at a glance.
+    /// The renderer can only multiply, and any grey dirties the soft glow around the art, so the resting grey 0.5
+    /// is drawn untinted and the flash white 0.8 as a short rosy blush; the picture also swells a touch with the
+    /// flash so a hit reads at a glance.
     /// </summary>
     private void Tint(float c)
     {
-        if (_renderer != null)
-        {
-            float b = Math.Clamp(0.88f + (c - 0.5f) * 0.4f, 0, 1);
-            _renderer.color = new Color(b, b, b, 1);
-        }
+        float k = Math.Clamp(c - ColorDefault.r, 0, 0.5f);
+        if (_renderer != null) _renderer.color = new Color(1, 1 - k * 0.7f, 1 - k * 0.5f, 1);
         if (look != null)
         {
-            float k = Math.Max(c - 0.5f, 0);
             look.localScale = new Vector3(restScale.X * (1 + k * 0.3f), restScale.Y * (1 - k * 0.2f), restScale.Z);
         }
     }

@@ -118,10 +118,14 @@ public class FreePlayTests
         var bg = GameObject.Find("Scenery").transform.Find("Bg");
         Assert.Equal(7.78f, bg.position.Y, 2);
 
+        int counted = enemy.timer;
         Globals.isFever = true;
         w.Frames(100);
         Assert.False(bg.gameObject.activeSelf);
+        Assert.Equal(counted, enemy.timer);
         Globals.isFever = false;
+        w.Frames(1);
+        Assert.True(bg.gameObject.activeSelf);
 
         Assert.True(w.Host.RunUntil(() => enemy.scene == 1, 1300));
         w.Frames(120);
@@ -129,5 +133,33 @@ public class FreePlayTests
         Assert.True(w.Host.RunUntil(() => Globals.win, 3600));
         Assert.Equal(2, enemy.scene);
         Assert.Equal(15.74f, bg.position.Y, 2);
+    }
+}
+
+public class EffectTests
+{
+    [Theory]
+    [InlineData("5", true, new[] { 11, 11, 11, 11, 11 })]
+    [InlineData("x", false, new[] { 4, 5, 6 })]
+    [InlineData("10", false, new[] { 4, 5, 6, 7, 8, 9, 10, 11, 11, 11 })]
+    public void Note_run_rises_to_the_top_note_and_stays(string name, bool fever, int[] notes)
+    {
+        using var w = new BattleWorld(freePlay: true);
+        Globals.isFever = fever;
+        var run = Templates.Instantiate(BattleTemplates.DOREMI);
+        run.name = name;
+        w.Frames(6 * notes.Length + 12);
+        Assert.Equal(notes, w.Sounds.Select(s => s.id));
+        Assert.False(EngineObject.Alive(run));
+    }
+
+    [Fact]
+    public void Hit_burst_sounds_once_and_clears_itself()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        var burst = Templates.Instantiate(BattleTemplates.EXPLOSION + 1);
+        w.Frames(60);
+        Assert.Equal(new[] { Globals.SE_PLAY_HIT }, w.Sounds.Select(s => s.id));
+        Assert.False(EngineObject.Alive(burst));
     }
 }
