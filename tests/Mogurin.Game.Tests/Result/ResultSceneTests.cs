@@ -256,7 +256,7 @@ public sealed class ResultSceneTests : IDisposable
 
         // Taps beside the buttons do not reach the screen below.
         TapScreen();
-        Assert.False(loaded.Contains(Share.SCENE_MENU));
+        Assert.DoesNotContain(Share.SCENE_MENU, loaded);
 
         popup.transform.Find(watch ? "Frame/ButtonAD" : "Frame/ButtonNo").GetComponent<Button>().Click();
         host.Frames(30);
