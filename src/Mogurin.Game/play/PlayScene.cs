@@ -68,7 +68,7 @@ public static class PlayScene
 
         var cook = Templates.Instantiate("Play/Cook");
         cook.name = "Master";
-        cook.transform.position = new Vector3(5.55f, 6.62f, 0);
+        cook.transform.position = new Vector3(5.72f, 6.78f, 0);
 
         buildHud(canvas.transform, hdu);
         buildPause(canvas.transform, hdu);
@@ -125,15 +125,15 @@ public static class PlayScene
         hdu._imageCombo = combo.gameObject;
         hdu.textComboNumber = Txt(combo.transform, "TextComboNumber", "0", new Vector2(0, 8), new Vector2(130, 60), 46, Hex("#e4475f"), TextAnchor.MiddleCenter, true, 4, Color.white);
         combo.gameObject.SetActive(false);
-        var bugs = Img(c, "ObjectBugs", "Sprites/Play/HUD/frog", D(86, 772), null, 0.9f);
+        var bugs = Img(c, "ObjectBugs", "Sprites/Play/HUD/frog", D(558, 872), null, 0.9f);
         Txt(bugs.transform, "TextBugs", "+0%", new Vector2(30, 0), new Vector2(86, 50), 26, Hex("#2f8a4f"));
         hdu._objectBugs = bugs.gameObject;
 
-        // Boss bar (deliveries) above the fever bar, both between the board and the enemy.
-        var bottom = Node(c, "CanvasBottom", D(320, 718), new Vector2(420, 40));
+        // Boss bar (deliveries) above the fever bar, both between the board (the raised hexagon frame ends at 705) and the enemy.
+        var bottom = Node(c, "CanvasBottom", D(320, 764), new Vector2(420, 40));
         hdu._canvasBottom = bottom;
         hdu._sliderHP = bar(bottom.transform, "ImageSliderHP", "Sprites/Play/HUD/hp_frame", "Sprites/Play/HUD/hp_fill", Vector2.Zero);
-        var feverArea = Node(c, "FeverArea", D(320, 674), new Vector2(420, 40));
+        var feverArea = Node(c, "FeverArea", D(320, 724), new Vector2(420, 40));
         hdu._sliderFever = bar(feverArea.transform, "ImageSliderFever", "Sprites/Play/HUD/fever_frame", "Sprites/Play/HUD/fever_fill", Vector2.Zero);
         hdu._sliderFever.setValue(0);
     }
@@ -142,12 +142,14 @@ public static class PlayScene
     private static BarSlider bar(Transform parent, string name, string frameSprite, string fillSprite, Vector2 pos)
     {
         var root = Node(parent, name, pos, new Vector2(420, 40));
-        // Fill first so the frame draws over it; the mask's left edge is the frame window's (x 32 of 420).
+        // The frame's window is a dark track; the fill lies in it, cut from the right by its mask
+        // (the window's left edge is x 32 of 420).
+        Img(root.transform, "Frame", frameSprite, Vector2.Zero, new Vector2(420, 40));
         var maskGo = Node(root.transform, "Mask", new Vector2(32 - 210, 0), new Vector2(380, 22));
         maskGo.GetComponent<RectTransform>().pivot = new Vector2(0, 0.5f);
         maskGo.AddComponent<Mask>().showMaskGraphic = false;
         Img(maskGo.transform, "Bar", fillSprite, new Vector2(190, 0), new Vector2(380, 22));
-        Img(root.transform, "Frame", frameSprite, Vector2.Zero, new Vector2(420, 40));
+        root.transform.localScale = new Vector3(0.92f, 0.92f, 1);
         return maskGo.AddComponent<BarSlider>();
     }
 

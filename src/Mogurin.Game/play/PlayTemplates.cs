@@ -21,7 +21,8 @@ public static class PlayTemplates
         Templates.Register("Play/CutIn", cutIn);
         Templates.Register("Play/Bg0", p => background(p, null, 0));
         Templates.Register("Play/Bg1", p => background(p, "Sprites/Play/Bg/fever", 20));
-        Templates.Register("Play/Bg2", p => background(p, "Sprites/Play/Bg/homefever", 20));
+        // Over the restaurant scenery but under its guests and curtain.
+        Templates.Register("Play/Bg2", p => background(p, "Sprites/Play/Bg/homefever", 11));
         Templates.Register("Play/ReadyGo", readyGo);
         Templates.Register("Play/Fever", fever);
         Templates.Register("Play/CountDown", countDown);
@@ -141,7 +142,7 @@ public static class PlayTemplates
     {
         var go = new GameObject("Cook", parent);
         var body = new GameObject("Body", go.transform);
-        body.transform.localScale = new Vector3(0.6f, 0.6f, 1);
+        body.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         var sr = body.AddComponent<SpriteRenderer>();
         sr.sortingLayerName = "Effect";
         var anim = body.AddComponent<SpriteAnimator>();

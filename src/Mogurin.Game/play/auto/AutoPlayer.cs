@@ -19,6 +19,9 @@ public sealed class AutoPlayer : Component
 
     public int chainsServed, itemsUsed, longest;
 
+    /// <summary>What the player is doing, for logs: state, planned cells, cells done.</summary>
+    public string status => $"{state} {plan.Count} {next}";
+
     private enum State { Think, Press, Drag, Release }
     private State state = State.Think;
     private int wait;
@@ -133,8 +136,10 @@ public sealed class AutoPlayer : Component
             return new List<Point> { item };
         }
         var best = ChainFinder.Longest(grid, board.hexagon);
-        // No chain of three: tap one piece to stir the board.
-        return best.Count >= 3 ? best : best.Take(1).ToList();
+        if (best.Count >= 3) return best;
+        // No chain of three: tap a piece high in a column, so the pieces under it move up and meet new ones.
+        var p = new Point(App.Random.Range(0, Globals.GRID_ROW), App.Random.Range(2, Globals.GRID_COL));
+        return grid[p.x, p.y] != 0 ? new List<Point> { p } : new List<Point>();
     }
 
     /// <summary>After time-up: tap the middle of the screen now and then, so banners and popups lead on.</summary>
