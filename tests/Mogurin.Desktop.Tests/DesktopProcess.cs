@@ -40,7 +40,7 @@ public static class DesktopProcess
     }
 
     /// <summary>Renders <paramref name="frames"/> frames of a scene offscreen and returns the decoded picture.</summary>
-    public static Picture Screenshot(string scene, int frames = 3, string size = null)
+    public static Picture Screenshot(string scene, int frames = 3, string size = null, int? seed = null)
     {
         var file = Path.Combine(Path.GetTempPath(), $"mogurin-shot-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"mogurin-data-{Guid.NewGuid():N}");
@@ -49,6 +49,7 @@ public static class DesktopProcess
             var args = new List<string> { "--screenshot", file, "--frames", frames.ToString(), "--data-dir", data };
             if (scene != null) { args.Add("--scene"); args.Add(scene); }
             if (size != null) { args.Add("--size"); args.Add(size); }
+            if (seed != null) { args.Add("--seed"); args.Add(seed.Value.ToString()); }
             var r = Run(args.ToArray());
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
             return Picture.Load(file);

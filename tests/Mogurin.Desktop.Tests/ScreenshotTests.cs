@@ -13,6 +13,17 @@ public class ScreenshotTests
     }
 
     [Fact]
+    public void The_same_seed_gives_the_same_game_frame_for_frame()
+    {
+        // The play scene draws from the random source as it builds its board: a seed must pin it down.
+        var first = DesktopProcess.Screenshot("Play", frames: 90, seed: 7);
+        var again = DesktopProcess.Screenshot("Play", frames: 90, seed: 7);
+        var other = DesktopProcess.Screenshot("Play", frames: 90, seed: 8);
+        Assert.Equal(first.Rgba, again.Rgba);
+        Assert.NotEqual(first.Rgba, other.Rgba);
+    }
+
+    [Fact]
     public void A_display_that_does_not_answer_still_gives_a_screenshot_but_no_window()
     {
         var file = Path.Combine(Path.GetTempPath(), $"mogurin-stale-{Guid.NewGuid():N}.png");
