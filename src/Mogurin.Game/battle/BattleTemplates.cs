@@ -184,9 +184,11 @@ public static class BattleTemplates
     private static GameObject BuildAnimal(Transform parent)
     {
         var go = new GameObject("Animal", parent);
-        go.transform.position = new Vector3(Animal.FRONT_X, 7.95f, 0);
+        // Feet just below the table top, so the guest at the counter shows its face over the table.
+        go.transform.position = new Vector3(Animal.FRONT_X, 8.25f, 0);
         var look = new GameObject("Sprite", go.transform);
-        look.transform.localPosition = new Vector3(0, 1.0f, 0); // 200 px guests stand on their feet
+        look.transform.localScale = new Vector3(0.85f, 0.85f, 1);
+        look.transform.localPosition = new Vector3(0, 0.85f, 0); // 200 px guests stand on their feet
         Picture(look, null, "Background", ORDER_GUEST);
         look.AddComponent<SpriteAnimator>();
         go.AddComponent<Animal>();
