@@ -75,7 +75,7 @@ public sealed class PromotionVideo : Component
         video.countdown = Widgets.Label("Countdown", t, "", 200, -490, 220, 60, 30, Widgets.Brown, TextAnchor.MiddleRight);
 
         video.reward = Widgets.Rect("Reward", t, 0, -400, 520, 90);
-        Widgets.Fill("Back", video.reward.transform, Color.FromHex("#ffffffdd"), 0, 0, 520, 90);
+        Widgets.Picture("Back", video.reward.transform, "Sprites/Result/panel", 0, 0, 540, 100, sliced: true);
         Widgets.Label("Text", video.reward.transform, "ごほうび ゲット！ ×で とじてね", 0, 2, 500, 80, 32, Widgets.Pink);
 
         var close = Widgets.Picture("Close", t, "Sprites/UI/close", 250, 500, 88, 88);
