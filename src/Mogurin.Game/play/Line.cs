@@ -20,6 +20,14 @@ public sealed class Line : Component
 
     public void Reset() => _lines.Clear();
 
+    /// <summary>Line colours by piece value (dish type + 1): coral, orange, mint, lilac.</summary>
+    private static readonly string[] TINT = { "#ff7aa8e0", "#f47c7ce8", "#f5a64ae8", "#5cc59ae8", "#d58ad8e8" };
+
+    public void setTint(int value)
+    {
+        if (render != null) render.color = PlayUI.Hex(TINT[Math.Clamp(value, 0, TINT.Length - 1)]);
+    }
+
     public void Add(Vector3 pos) => _lines.Add(pos);
 
     /// <summary>Drops the last point; the first point of a chain stays.</summary>

@@ -58,6 +58,8 @@ public sealed partial class MarbleController
                 return;
             }
             scriptLine?.Add(positionalCordinates[point.x, point.y]);
+            scriptLine?.setTint(v & 0xff);
+            pop(point);
             prevCaptured = point;
             peakCaptured = 1;
             gridMarker.Add(generateMark(point));
@@ -75,6 +77,7 @@ public sealed partial class MarbleController
             peakCaptured = Math.Max(peakCaptured, capturedBuffer.Count);
             chained = true;
             scriptLine?.Add(positionalCordinates[point.x, point.y]);
+            pop(point);
             prevCaptured = point;
             gridMarker.Add(generateMark(point));
             playNote(Math.Min(capturedBuffer.Count + 3, Globals.SE_PLAY_DO_HIGH));
@@ -98,6 +101,14 @@ public sealed partial class MarbleController
     private static void playNote(int se)
     {
         SoundManager.Instance?.PlaySE(Globals.isFever ? Globals.SE_PLAY_DO_HIGH : se);
+    }
+
+    /// <summary>A piece taken into the chain gives a small bounce.</summary>
+    private static void pop(Point p)
+    {
+        var m = gridObject[p.x, p.y];
+        if (m == null) return;
+        Tween.PunchScale(m.gameObject, new TweenArgs(0.25f, 0.25f) { time = 0.3f });
     }
 
     public GameObject generateMark(Point p) =>

@@ -112,6 +112,12 @@ public static class PlayScene
         var bestCombo = Img(c, "BestCombo", "Sprites/Play/HUD/best_combo", D(530, 952), null, 0.95f);
         hdu._textMaxCombo = Txt(bestCombo.transform, "TextMaxCombo", "0", new Vector2(70, 0), new Vector2(60, 44), 28, Brown);
 
+        // Length of the chain being drawn, next to its last cell.
+        var badge = Img(c, "ChainBadge", "Sprites/Play/Board/dot", Vector2.Zero, new Vector2(54, 54));
+        badge.color = Color.white;
+        Txt(badge.transform, "Text", "", new Vector2(0, 1), new Vector2(60, 50), 32, Hex("#e4475f"), TextAnchor.MiddleCenter, true, 3, Color.white);
+        badge.gameObject.AddComponent<ChainBadge>();
+
         // Star row of a delivery's missions.
         var star = Node(c, "Star", D(240, 958), new Vector2(280, 56));
         for (int k = 0; k < 5; k++)

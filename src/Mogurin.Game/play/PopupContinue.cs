@@ -9,7 +9,7 @@ public sealed class PopupContinue : Component
     private HDU scriptHDU;
     private bool closed;
 
-    protected override void Start()
+    protected override void Awake()
     {
         Share.isDialogClickedBack = true;
         Tween.PunchScale(gameObject, new TweenArgs(0.2f, 0.2f) { time = 1f });

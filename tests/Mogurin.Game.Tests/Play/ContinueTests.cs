@@ -1,0 +1,48 @@
+using Mogurin;
+using Mogurin.Runtime;
+using Play;
+
+namespace Mogurin.Tests.Play;
+
+/// <summary>The one continue of a delivery, through the real banner, popup and enemy.</summary>
+public sealed class ContinueTests
+{
+    private static void RunOut(PlayRig rig)
+    {
+        Globals.timeLimitfloat = Math.Min(Globals.timeLimitfloat, 30);
+        Assert.True(rig.Host.RunUntil(() => Globals.lose, 300), "the delivery never ended");
+        // The banner answers taps only after its first second.
+        rig.Host.Frames(61);
+    }
+
+    [Fact]
+    public void A_nearly_won_delivery_offers_ten_more_seconds_once()
+    {
+        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
+        Globals.bossHP = Globals.bossHPMax / 10;
+        RunOut(rig);
+
+        GameObject.FindObjectOfType<BattleLose>().OnClick();
+        var popup = GameObject.FindObjectOfType<PopupContinue>();
+        Assert.NotNull(popup);
+        Assert.True(Share.isDialogClickedBack);
+        popup.showAD();
+        rig.Host.Frames(1);
+
+        Assert.True(Globals.continued);
+        Assert.Equal(600, Globals.timeLimit);
+        Assert.False(Share.isDialogClickedBack);
+        Assert.Null(GameObject.FindObjectOfType<BattleLose>());
+        Assert.NotNull(GameObject.FindObjectOfType<ReadyGo>());
+        // Input comes back a second after the enemy restarts, with the boss as it was.
+        Assert.True(rig.Host.RunUntil(() => !Share.inputDisable, 200));
+        Assert.Equal(Globals.bossHPMax / 10, Globals.bossHP);
+
+        RunOut(rig);
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        GameObject.FindObjectOfType<BattleLose>().OnClick();
+        Assert.Null(GameObject.FindObjectOfType<PopupContinue>());
+        Assert.Equal(Share.SCENE_MENU, hdu.nextScene);
+    }
+}
