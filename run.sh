@@ -15,14 +15,42 @@ dotnet build src/Mogurin.Desktop/Mogurin.Desktop.csproj -c Release -v q -nologo
 
 # ---- LOCAL SERVER HOOK ---------------------------------------------------------------
 # The game asks a server for the time (and keeps cloud backups there). When
-# MOGURIN_SERVER_URL is not set, start the local server from src/Mogurin.Server here,
-# export MOGURIN_SERVER_URL for the game, and stop the server when the game exits.
+# MOGURIN_SERVER_URL is not set, the local server from src/Mogurin.Server is started here
+# on 127.0.0.1:8787 (the game's default address), and stopped when the game exits.
+# A server already answering there (a second game window, a developer's own) is used as it is.
+server_port=8787
+port_answers() { (exec 3<>"/dev/tcp/127.0.0.1/$server_port") 2>/dev/null; }
 start_local_server() {
-    :
+    if port_answers; then return 0; fi
+    dotnet build src/Mogurin.Server/Mogurin.Server.csproj -c Release -v q -nologo >/dev/null
+    local log="${XDG_STATE_HOME:-$HOME/.local/state}/mogurin/server.log"
+    mkdir -p "$(dirname "$log")"
+    dotnet src/Mogurin.Server/bin/Release/net10.0/Mogurin.Server.dll --Server:Port="$server_port" >"$log" 2>&1 </dev/null &
+    server_pid=$!
+    trap 'kill "$server_pid" 2>/dev/null; wait "$server_pid" 2>/dev/null' EXIT
+    for _ in $(seq 1 100); do
+        port_answers && return 0
+        kill -0 "$server_pid" 2>/dev/null || break
+        sleep 0.2
+    done
+    echo "The local server did not start (see $log); the game will wait for the network." >&2
 }
-if [ -z "${MOGURIN_SERVER_URL:-}" ]; then
+needs_server=1
+for a in "$@"; do
+    case "$a" in --help|-h|--screenshot) needs_server=0 ;; esac
+done
+if [ -z "${MOGURIN_SERVER_URL:-}" ] && [ "$needs_server" = 1 ]; then
     start_local_server
 fi
 # --------------------------------------------------------------------------------------
 
-dotnet src/Mogurin.Desktop/bin/Release/net10.0/Mogurin.dll "$@"
+# The game runs as a child so a TERM to this script reaches it (and it quits cleanly) before the
+# server is stopped.
+dotnet src/Mogurin.Desktop/bin/Release/net10.0/Mogurin.dll "$@" &
+game_pid=$!
+trap 'kill -TERM "$game_pid" 2>/dev/null' INT TERM
+status=0
+wait "$game_pid" || status=$?
+if kill -0 "$game_pid" 2>/dev/null; then status=0; wait "$game_pid" || status=$?; fi
+exit "$status"
+
