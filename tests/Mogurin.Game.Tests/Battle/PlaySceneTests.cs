@@ -28,3 +28,32 @@ public class PlaySceneTests
         if (area >= 0) Assert.True(Globals.bossHP < Globals.bossHPMax);
     }
 }
+
+public class ContinueFlowTests
+{
+    [Fact]
+    public void Near_miss_delivery_offers_a_continue_that_resumes_with_ten_seconds()
+    {
+        Globals._objBoss = null;
+        using var rig = PlayRig.Scene(seed: 2, area: 0, stage: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
+        var enemy = Globals._objBoss.transform.Find("Body").gameObject.GetComponent<EnemyObject>();
+        Assert.True(rig.Host.RunUntil(() => enemy.phase == 3, 400), "the game never started");
+        Globals.bossHP = Globals.bossHPMax / 10;
+        Globals.timeLimitfloat = Globals.timeLimit = 2;
+        Assert.True(rig.Host.RunUntil(() => GameObject.Find("Lose") != null, 10), "no lose banner");
+
+        var banner = GameObject.Find("Lose").GetComponent<BattleLose>();
+        rig.Host.Frames(60);
+        banner.OnClick();
+        Assert.True(banner.showGameover);
+
+        GameObject.Find("SceneController").GetComponent<HDU>().gameoverContinue();
+        rig.Host.Frames(1);
+        Assert.True(Globals.continued);
+        Assert.Equal(600, Globals.timeLimit);
+        Assert.Equal(Globals.bossHPMax / 10, Globals.bossHP);
+        Assert.Null(GameObject.Find("Lose"));
+        Assert.True(rig.Host.RunUntil(() => enemy.phase == 3, 120), "the continued game never started");
+    }
+}
