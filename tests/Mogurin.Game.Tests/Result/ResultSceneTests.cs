@@ -149,6 +149,26 @@ public sealed class ResultSceneTests : IDisposable
     }
 
     [Fact]
+    public void Quick_level_ups_each_get_their_own_effect()
+    {
+        // One point per level: every frame of pouring is a level-up.
+        MenuStatus.menuLevelStatus = new();
+        ((DictionaryResources)App.Resources).AddText("LevelMenu", TestGame.Tsv(
+            new[] { "10", "1", "5", "0" }, new[] { "11", "1", "5", "1" }, new[] { "12", "1", "5", "1" },
+            new[] { "13", "1", "5", "1" }, new[] { "14", "1", "5", "1" }));
+        PlayGlobals.usedCounter = new float[] { 3, 0, 0, 0 };
+        var c = Start();
+        var effects = new HashSet<LevelUp>();
+        host.RunUntil(() =>
+        {
+            foreach (var e in GameObject.FindObjectsOfType<LevelUp>()) effects.Add(e);
+            return c.paid;
+        }, 600);
+        Assert.Equal(3, effects.Count);
+        Assert.Equal((3, 0), (Unit(0).level, Unit(0).exp));
+    }
+
+    [Fact]
     public void A_dish_at_the_top_level_drops_its_deliveries_at_once()
     {
         PlayGlobals.usedCounter = new float[] { 30, 0, 0, 0 };

@@ -138,6 +138,21 @@ public sealed class MovieADTests : IDisposable
         Assert.False(Share.isShowedAD);
     }
 
+    [Fact]
+    public void A_video_ready_before_the_scene_starts_plays_at_once()
+    {
+        LocalAdService.ensure();
+        var service = (ReelpopMovieRewardUtility)Share.rewardUtility;
+        service.mode = AdMode.Ok;
+        host.LoadScene(Back);
+        host.Frames(120);
+        Assert.True(service.isPreparedMovieReward());
+        host.LoadScene(Share.SCENE_MOVEAD);
+        host.Frames(4);
+        Assert.Equal(1, service.playCount);
+        Assert.True(service.isPlaying);
+    }
+
     [Theory]
     [InlineData(AdMode.Ok, true)]
     [InlineData(AdMode.CloseEarly, true)]
