@@ -192,7 +192,7 @@ public sealed class ResultController : Component
 
         set(_textDP, "0");
         set(_textDPBonus, percent(NandemoStatus.getDP() - 1));
-        set(_textDPBonusDP, n0(MathF.Round(PlayGlobals.DPRankBonus, MidpointRounding.ToEven)));
+        set(_textDPBonusDP, PlayGlobals.DPRankBonus.ToString("N0", CultureInfo.InvariantCulture));
         set(_textDPHigh, BackupData.param.score.ToString("N0", CultureInfo.InvariantCulture));
         countUp(PlayGlobals.DP, UpdateHandlerDP);
         slideIn(0, _layerDP, 0.3f);
@@ -311,7 +311,7 @@ public sealed class ResultController : Component
         {
             _ObjCanvasHighscore = Templates.Instantiate(_canvasHighscore);
             var text = _ObjCanvasHighscore?.transform.Find("Frame/Text")?.GetComponent<Text>();
-            if (text != null) text.text = n0(PlayGlobals.DP);
+            if (text != null) text.text = PlayGlobals.DP.ToString("N0", CultureInfo.InvariantCulture);
             isHighscore = false;
             return;
         }
