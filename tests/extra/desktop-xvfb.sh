@@ -46,21 +46,26 @@ if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xcli
     # Design pixels (origin bottom-left) to window pixels for this window size.
     read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
     at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
+    # Each step waits for the game to say it happened, so a slow machine only makes the test slower.
+    wait_for() { for _ in $(seq 1 100); do grep -qF "$1" "$work/game.log" && return 0; sleep 0.2; done
+                 echo "never saw: $1"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    wait_for "Gallery: ready"
     # A quick click on the button (down and up well inside one frame), then the text field: type and paste.
-    xdotool mousemove --window "$wid" $(at 320 288) click 1; sleep 0.5
-    xdotool mousemove --window "$wid" $(at 320 140) click 1; sleep 0.5
-    xdotool type --delay 60 "abc"; sleep 0.3
+    xdotool mousemove --window "$wid" $(at 320 288) click 1
+    wait_for "Gallery: button clicked"
+    xdotool mousemove --window "$wid" $(at 320 140) click 1; sleep 0.3
+    xdotool type --delay 60 "abc"
+    wait_for "Gallery: field abc"
     printf 'コード' | xclip -selection clipboard; sleep 0.2
-    xdotool key ctrl+v; sleep 0.6
-    grep -q "Gallery: button clicked" "$work/game.log" || { echo "the click did not reach the button"; cat "$work/game.log"; kill "$pid"; exit 1; }
-    grep -q "Gallery: field abcコード" "$work/game.log" || { echo "typing and pasting did not reach the field"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    xdotool key ctrl+v
+    wait_for "Gallery: field abcコード"
     echo "input: click, typing and paste arrived"
     # Focus away to the root window and back: the game hears it went to the background and returned.
     root=$(xwininfo -root | awk '/Window id:/ {print $4}')
-    xdotool windowfocus "$root"; sleep 0.5
-    xdotool windowfocus "$wid"; sleep 0.5
-    grep -q "Gallery: paused" "$work/game.log" && grep -q "Gallery: resumed" "$work/game.log" \
-        || { echo "focus changes were not reported as pause and resume"; cat "$work/game.log"; kill "$pid"; exit 1; }
+    xdotool windowfocus "$root"
+    wait_for "Gallery: paused"
+    xdotool windowfocus "$wid"
+    wait_for "Gallery: resumed"
     echo "focus: pause and resume reported"
 fi
 kill -TERM "$pid"

@@ -98,6 +98,7 @@ public static class GalleryScene
     /// <summary>Says when the app goes to the background and comes back (the window's focus).</summary>
     sealed class FocusReporter : Component
     {
+        protected override void Start() => Debug.Log("Gallery: ready");
         protected override void OnApplicationPause(bool pauseStatus) => Debug.Log(pauseStatus ? "Gallery: paused" : "Gallery: resumed");
     }
 
