@@ -89,10 +89,12 @@ internal sealed class BattleWorld : IDisposable
 
     public void Frames(int n) => Host.Frames(n);
 
+    /// <summary>Leaves no game running in the shared record for the next test.</summary>
     public void Dispose()
     {
         BattleSound.played = null;
         Host.Dispose();
+        ResetGlobals(true);
     }
 }
 

@@ -5,8 +5,10 @@ using Play;
 
 namespace Mogurin.Tests.Battle;
 
-public class PlaySceneTests
+public class PlaySceneTests : IDisposable
 {
+    public void Dispose() => BattleWorld.ResetGlobals(true);
+
     [Theory]
     [InlineData(-1)]
     [InlineData(0)]
@@ -29,8 +31,10 @@ public class PlaySceneTests
     }
 }
 
-public class ContinueFlowTests
+public class ContinueFlowTests : IDisposable
 {
+    public void Dispose() => BattleWorld.ResetGlobals(true);
+
     [Fact]
     public void Near_miss_delivery_offers_a_continue_that_resumes_with_ten_seconds()
     {
