@@ -113,7 +113,7 @@ public static class PlayTemplates
 
     private static GameObject announce(Transform parent)
     {
-        var root = Node(parent, "Announce", D(320, 760), new Vector2(560, 96));
+        var root = Node(parent, "Announce", D(320, 812), new Vector2(560, 96));
         Img(root.transform, "Ribbon", "Sprites/Play/HUD/announce", Vector2.Zero);
         Txt(root.transform, "Text", "", new Vector2(24, 2), new Vector2(440, 70), 30, Brown, TextAnchor.MiddleCenter, true, 3, Color.white);
         root.AddComponent<Announce>();
