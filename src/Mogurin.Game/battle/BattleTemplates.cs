@@ -127,7 +127,7 @@ public static class BattleTemplates
     private static GameObject BuildExplosion(Transform parent, int t)
     {
         var go = new GameObject("Explosion" + t, parent);
-        var frames = LoadAll($"Sprites/Play/Effect/explode/{t}");
+        var frames = LoadAll($"Sprites/Play/Effect/explode/{Share.MARBLE_TYPE_CHAR[t]}");
         Picture(go, frames.Length > 0 ? frames[0] : null, "Effect", 10);
         var a = Frames(go, frames, 16, false);
         go.AddComponent<Explosion>()._animator = a;
@@ -201,7 +201,8 @@ public static class BattleTemplates
         var body = new GameObject("Body", root.transform) { layer = LAYER_ENEMY };
         var look = new GameObject("Look", body.transform);
         look.transform.localScale = new Vector3(0.8f, 0.8f, 1);
-        var frames = LoadAll($"Sprites/Boss/{e}");
+        // The boss folder also holds the defeated figure, so the idle frames are loaded by name.
+        var frames = new[] { Load($"Sprites/Boss/{e}/0"), Load($"Sprites/Boss/{e}/1") };
         Picture(look, frames.Length > 0 ? frames[0] : null, "Default", 0);
         Frames(look, frames, 3, true);
         body.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
