@@ -211,7 +211,12 @@ public sealed class HDU : Component
         isPause = true;
     }
 
-    public void OnClickPause() => pause();
+    /// <summary>The pause button; after time-up (play blocked, not by a pause) it does nothing.</summary>
+    public void OnClickPause()
+    {
+        if (!isPause && Globals.pauseDisable) return;
+        pause();
+    }
 
     private void putPanelBack()
     {

@@ -78,6 +78,7 @@ public sealed partial class MarbleController : Component
     /// <summary>The equipped dishes' pictures, cut as 80-pixel pieces (the files are drawn at twice that).</summary>
     private void buildSprites()
     {
+        if (BackupData.param == null) BackupData.load();
         var param = BackupData.param;
         for (int t = 0; t < 4; t++)
         {

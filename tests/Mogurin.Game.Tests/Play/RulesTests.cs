@@ -141,6 +141,18 @@ public sealed class RulesTests
         Assert.Equal(1, Time.timeScale);
     }
 
+    [Fact]
+    public void After_time_up_the_pause_button_does_nothing()
+    {
+        using var rig = PlayRig.BoardOnly();
+        var hdu = new GameObject("SceneController").AddComponent<HDU>();
+        rig.Host.Frames(1);
+        Globals.pauseDisable = true;
+        hdu.OnClickPause();
+        Assert.False(HDU.isPause);
+        Assert.Equal(1, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(true, false, "Result", "")]
     [InlineData(false, false, "Menu", "")]
