@@ -267,6 +267,7 @@ public sealed class HDU : Component
     private void leave()
     {
         Time.timeScale = 1;
+        isPause = false;
         Tween.StopAll();
         Share.LoadScene(nextScene);
         Destroy(this);

@@ -4,7 +4,7 @@ using Play;
 
 namespace Mogurin.Tests.Play;
 
-/// <summary>The one continue of a delivery, through the real banner, popup and enemy.</summary>
+/// <summary>The one continue of a delivery through the real banner, popup and enemy; retrying from the pause panel.</summary>
 public sealed class ContinueTests
 {
     private static void RunOut(PlayRig rig)
@@ -44,5 +44,25 @@ public sealed class ContinueTests
         GameObject.FindObjectOfType<BattleLose>().OnClick();
         Assert.Null(GameObject.FindObjectOfType<PopupContinue>());
         Assert.Equal(Share.SCENE_MENU, hdu.nextScene);
+    }
+
+    [Fact]
+    public void Retry_from_the_pause_panel_fades_out_and_starts_the_same_game_again()
+    {
+        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 2);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
+        var first = rig.Controller;
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        hdu.pause();
+        hdu.retryButton();
+        // Time stands still behind the fade; the scene is left only when the fade has ended.
+        rig.Host.Frames(5);
+        Assert.Same(first, rig.Controller);
+        Assert.True(rig.Host.RunUntil(() => rig.Controller != null && rig.Controller != first, 120));
+        Assert.False(HDU.isPause);
+        Assert.Equal(1, Time.timeScale);
+        Assert.False(Globals.isFreePlay);
+        Assert.Equal(2, BackupData.param.stage);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600), "the new game starts");
     }
 }
