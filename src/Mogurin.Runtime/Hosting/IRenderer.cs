@@ -10,7 +10,7 @@ namespace Mogurin.Runtime;
 /// </summary>
 public interface IRenderer
 {
-    /// <summary>Starts a frame: clear the whole window to black, then the viewport to <paramref name="clear"/>.</summary>
+    /// <summary>Starts a frame: clear the whole window to the host's bar colour, then the viewport to <paramref name="clear"/>.</summary>
     void Begin(Color clear, RectangleF viewport);
 
     /// <summary>Draws the <paramref name="source"/> region of <paramref name="texture"/> (texture pixels, origin top-left)
