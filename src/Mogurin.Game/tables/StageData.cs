@@ -167,7 +167,8 @@ public static class StageData
             sum += stagePoint[area, j];
         }
         if (count == 0) return 0;
-        return (float)(Math.Floor(sum / count * 10.0) / 10.0);
+        // Stars are whole, so sum × 10 / count is exact enough to floor; sum / count first would turn 7 / 5 into 1.3.
+        return (float)(Math.Floor(sum * 10.0 / count) / 10.0);
     }
 
     public static float getPointAverage() => getPointAverage(BackupData.param.area);

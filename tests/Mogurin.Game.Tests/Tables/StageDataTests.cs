@@ -81,16 +81,23 @@ public class StageDataTests
         Assert.Equal(5, StageData.getClearedStage(0));
     }
 
-    [Fact]
-    public void The_average_counts_won_stages_only_and_rounds_down_to_one_decimal()
+    [Theory]
+    [InlineData(new[] { 3, 3, 2, -1 }, 2.6f)]              // 8 / 3 rounded down; the unwon stage does not count
+    [InlineData(new[] { 2, 1, 2, 1, 1 }, 1.4f)]            // 7 / 5 is 1.4 exactly, not one tenth less
+    [InlineData(new[] { 1, 1, 1, 1, 3 }, 1.4f)]
+    [InlineData(new[] { 0, 0, 1 }, 0.3f)]
+    public void The_average_counts_won_stages_only_and_rounds_down_to_one_decimal(int[] stars, float average)
     {
         Start();
         Assert.Equal(0f, StageData.getPointAverage(0));
-        Won(0, 0, 3); Won(0, 1, 3); Won(0, 2, 2);
-        StageData.setFlag(0, 3, 0x1F);                           // all missions but not won: not counted
-        Assert.Equal(2.6f, StageData.getPointAverage(0), 5);
+        for (int s = 0; s < stars.Length; s++)
+        {
+            if (stars[s] < 0) StageData.setFlag(0, s, 0x1F);     // all missions but not won
+            else Won(0, s, stars[s]);
+        }
+        Assert.Equal(average, StageData.getPointAverage(0));
         BackupData.param.area = 0;
-        Assert.Equal(2.6f, StageData.getPointAverage(), 5);
+        Assert.Equal(average, StageData.getPointAverage());
     }
 
     [Fact]
