@@ -23,7 +23,12 @@ public sealed class ChainBadge : Component
         int n = board != null && board.isDuringCapture ? board.capturedBuffer.Count : 0;
         if (n < 2)
         {
-            if (shown != 0) transform.localScale = Vector3.Zero;
+            if (shown != 0)
+            {
+                // A pop still running would bring it back.
+                Tween.Stop(gameObject);
+                transform.localScale = Vector3.Zero;
+            }
             shown = 0;
             return;
         }

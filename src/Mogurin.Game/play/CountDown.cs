@@ -30,7 +30,8 @@ public sealed class CountDown : Component
         bool running = Globals.timeLimitfloat != frame;
         frame = Globals.timeLimitfloat;
         if (render == null) return;
-        int n = (int)MathF.Ceiling(Globals.timeLimitfloat / 60f);
+        // The same whole seconds as the timer text.
+        int n = Globals.timeLimit / 60;
         if (!running || n > 5 || n < 1)
         {
             render.enabled = false;
@@ -48,7 +49,7 @@ public sealed class CountDown : Component
             var c = render.color; c.a = 1; render.color = c;
         }
         // Each number fades over its second.
-        float t = Globals.timeLimitfloat / 60f - (n - 1);
+        float t = Globals.timeLimitfloat / 60f - n;
         var col = render.color; col.a = Math.Clamp(0.35f + t, 0f, 1f); render.color = col;
     }
 }

@@ -133,4 +133,22 @@ public sealed class BoardTests
         Assert.Contains(MarbleController.gridName.Cast<int>(), v => (v & Globals.FLAG_ITEM) != 0);
         Assert.Contains(0f, Globals.itemCounter);
     }
+
+    [Fact]
+    public void The_chain_length_badge_follows_the_chain_and_goes_with_it()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var badge = new GameObject("ChainBadge", canvas.transform);
+        new GameObject("Text", badge.transform).AddComponent<Text>();
+        badge.AddComponent<ChainBadge>();
+
+        rig.Draw((0, 0), (0, 1), (0, 2));
+        Assert.Equal("3", badge.GetComponentInChildren<Text>().text);
+        // Let go while its pop is still running: it must not come back.
+        rig.Release();
+        rig.Host.Frames(20);
+        Assert.Equal(0, badge.transform.localScale.X);
+    }
 }
