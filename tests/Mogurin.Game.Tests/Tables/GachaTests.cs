@@ -47,15 +47,17 @@ public class GachaTests
     [Fact]
     public void A_weight_below_a_tenth_of_a_percent_gets_no_slot_and_no_chance()
     {
-        Start(Weights((1, 0, 0, "0", "", ""), (1, 2, 3, "0.05", "", ""), (1, 1, 4, "0.3", "", ""), (1, 1, 5, "1.5", "", "")));
+        Start(Weights((1, 0, 0, "0", "", ""), (1, 2, 3, "0.05", "", ""), (1, 1, 4, "0.3", "", ""), (1, 1, 5, "1.5", "", ""),
+            (1, 1, 6, "0.7", "", "")));
         GacyaController.readInfo();
         var slots = Enumerable.Range(0, 1000).Select(s => GacyaController.gacyaTable[1, 0, s]).ToList();
         Assert.DoesNotContain(500 + 203, slots);
         Assert.Equal(0f, GacyaController.getGatyaProb(0, 1, 203));
         Assert.Equal(3, slots.Count(id => id == 500 + 104));
         Assert.Equal(15, slots.Count(id => id == 500 + 105));
+        Assert.Equal(7, slots.Count(id => id == 500 + 106));     // 0.7 as a float is just under 0.7: still 7 slots
         Assert.Equal(0.3f, GacyaController.getGatyaProb(0, 604), 4);
-        Assert.Equal(98.2f, GacyaController.getGatyaProb(0, 500), 4);
+        Assert.Equal(97.5f, GacyaController.getGatyaProb(0, 500), 4);
     }
 
     [Fact]
