@@ -68,6 +68,8 @@ public static class BackupData
     {
         string text = App.Store.GetString(key, "") ?? "";
         if (text.Length == 0) return "";
+        // A blank text would read as a record it left untouched (for the dishes: a game with none).
+        if (string.IsNullOrWhiteSpace(text)) return keepAside(key, text);
         try
         {
             Json.FromJsonOverwrite(text, record);
@@ -75,12 +77,17 @@ public static class BackupData
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            string aside = key + ".broken." + Share.getCurrentDateTime().Ticks.ToString(CultureInfo.InvariantCulture);
-            App.Store.SetString(aside, text);
-            App.Store.Save();
-            Debug.LogError(key + " could not be read; the text was kept as " + aside);
-            return "";
+            return keepAside(key, text);
         }
+    }
+
+    private static string keepAside(string key, string text)
+    {
+        string aside = key + ".broken." + Share.getCurrentDateTime().Ticks.ToString(CultureInfo.InvariantCulture);
+        App.Store.SetString(aside, text);
+        App.Store.Save();
+        Debug.LogError(key + " could not be read; the text was kept as " + aside);
+        return "";
     }
 
     // An older or shortened text may carry fewer dish records than there are ids.

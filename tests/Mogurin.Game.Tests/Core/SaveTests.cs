@@ -136,15 +136,16 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData(BackupData.PREFS_PARAM)]
-    [InlineData(BackupData.PREFS_DATA)]
-    public void An_unreadable_text_is_kept_aside_before_its_record_starts_anew(string key)
+    [InlineData(BackupData.PREFS_PARAM, "{\"coin\":12,\"unit\":[1,2")]
+    [InlineData(BackupData.PREFS_DATA, "{\"coin\":12,\"unit\":[1,2")]
+    [InlineData(BackupData.PREFS_PARAM, " \n")]
+    [InlineData(BackupData.PREFS_DATA, " \n")]                   // blank is no record either: not a game without dishes
+    public void An_unreadable_text_is_kept_aside_before_its_record_starts_anew(string key, string broken)
     {
         Tables(TestGame.Start());
         BackupData.load();
         BackupData.param.coin = 777;
         BackupData.saveParam();
-        const string broken = "{\"coin\":12,\"unit\":[1,2";
         TestGame.Store.SetString(key, broken);
         TestGame.Store.Save();
 
@@ -157,6 +158,7 @@ public class SaveTests
         Assert.Equal(TestGame.Store.Committed[key], Json.ToJson(reread));
         if (key == BackupData.PREFS_PARAM) Assert.Equal(0, BackupData.param.coin);
         else Assert.Equal(777, BackupData.param.coin);
+        Assert.Equal(4, BackupData.data.units.Count(u => u.isGet));
     }
 
     [Fact]
