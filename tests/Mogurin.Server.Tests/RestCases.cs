@@ -160,7 +160,7 @@ public sealed class PostgresRestTests : IClassFixture<PostgresRestTests.Host>
 
 /// <summary>
 /// The shared cases against another server of the same protocol, to keep the game's client portable.
-/// Runs only where MOGURIN_TEST_PEER_URL is set (tests/extra/server-parse-compat.sh); not part of CI.
+/// Runs only where MOGURIN_TEST_PEER_URL is set (tests/extra/server-parse-compat.sh, part of every test run).
 /// </summary>
 [Trait("Target", "Peer")]
 public sealed class PeerRestTests

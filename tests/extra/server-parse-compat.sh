@@ -1,12 +1,11 @@
 #!/usr/bin/env bash
-# Runs the REST cases our server shares with the protocol's reference server (parse-server 9.10.0 from
-# npm, on a throwaway PostgreSQL cluster), to keep the game's client portable between the two.
-# Not part of CI: it runs only with MOGURIN_PEER_COMPAT=1, since it installs from the npm registry.
-# Installs into $MOGURIN_PEER_DIR (default /tmp).
+# The shared REST cases of the cloud-save server, run against the protocol's reference server (parse-server
+# from npm, pinned by tests/extra/parse-compat/package-lock.json, on a throwaway PostgreSQL cluster), to keep
+# the game's client portable between the two. Part of every test run; MOGURIN_PEER_COMPAT=0 skips it.
 set -euo pipefail
 
-if [[ "${MOGURIN_PEER_COMPAT:-}" != 1 ]]; then
-  echo "server-parse-compat: skipped (set MOGURIN_PEER_COMPAT=1 to run the shared REST cases against parse-server)"
+if [[ "${MOGURIN_PEER_COMPAT:-1}" == 0 ]]; then
+  echo "server-parse-compat: skipped (MOGURIN_PEER_COMPAT=0)"
   exit 0
 fi
 
@@ -14,12 +13,13 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 peer_dir="${MOGURIN_PEER_DIR:-/tmp/mogurin-parse-compat}"
 version="9.10.0"
 
-if [[ ! -x "$peer_dir/node_modules/.bin/parse-server" ]] \
-   || [[ "$(node -p "require('$peer_dir/node_modules/parse-server/package.json').version" 2>/dev/null)" != "$version" ]]; then
+# npm ci from the committed lock file: the same packages on every machine, installed once per lock.
+lock="$root/tests/extra/parse-compat/package-lock.json"
+if ! cmp -s "$lock" "$peer_dir/package-lock.json" || [[ ! -x "$peer_dir/node_modules/.bin/parse-server" ]]; then
   echo "server-parse-compat: installing parse-server@$version into $peer_dir"
-  mkdir -p "$peer_dir"
-  [[ -f "$peer_dir/package.json" ]] || echo '{"name":"mogurin-parse-compat","private":true}' > "$peer_dir/package.json"
-  (cd "$peer_dir" && npm install --no-audit --no-fund --loglevel=error "parse-server@$version")
+  rm -rf "$peer_dir" && mkdir -p "$peer_dir"
+  cp "$root/tests/extra/parse-compat/package.json" "$lock" "$peer_dir/"
+  (cd "$peer_dir" && npm ci --no-audit --no-fund --loglevel=error)
 fi
 
 source "$root/tests/extra/server-postgres.sh"
