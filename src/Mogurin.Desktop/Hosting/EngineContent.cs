@@ -40,8 +40,15 @@ public sealed class EngineContent : IFrameContent, IHostBackends
         return false;
     }
 
-    public static string StartScene(string asked) =>
-        asked ?? (SceneManager.IsRegistered(BootScene) ? BootScene : GalleryScene);
+    /// <summary>Until the game has a boot scene, a player who asks for nothing gets home play.</summary>
+    public const string PlayScene = "Play";
+
+    public static string StartScene(string asked)
+    {
+        if (asked != null) return asked;
+        if (SceneManager.IsRegistered(BootScene)) return BootScene;
+        return SceneManager.IsRegistered(PlayScene) ? PlayScene : GalleryScene;
+    }
 
     public void Start(HostServices host)
     {
