@@ -40,7 +40,8 @@ public sealed class PopupRegret : PopupBase
             int atari = Math.Clamp(PlayGlobals.atari, 0, ATARI.Length - 1);
             int coin = BackupData.param.coin;
             if (_textBefore != null) _textBefore.text = coin.ToString("N0", CultureInfo.InvariantCulture);
-            if (_textAfter != null) _textAfter.text = ((long)coin + ATARI[atari]).ToString("N0", CultureInfo.InvariantCulture);
+            // The purse the video really gives: the bonus is capped like every payment.
+            if (_textAfter != null) _textAfter.text = ResultController.pay(coin, ATARI[atari]).ToString("N0", CultureInfo.InvariantCulture);
             if (_textTitle != null) _textTitle.text = BONUS[atari];
             if (_imageBg != null && atari > 0) _imageBg.sprite = _spritePopup[atari - 1];
         }

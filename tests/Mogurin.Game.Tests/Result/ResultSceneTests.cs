@@ -286,4 +286,20 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(watch ? Share.SCENE_MENU : "", Share.loadSceneTo);
         Assert.Equal(new[] { "show 0", "hide 0" }, banner.calls);
     }
+
+    [Fact]
+    public void A_jackpot_near_the_top_of_the_purse_shows_and_pays_the_capped_sum()
+    {
+        BackupData.param.coin = 99_990_000;
+        PlayGlobals.score = 0;
+        PlayGlobals.atari = 2;
+        StartAndPay();
+        TapScreen();
+        var popup = GameObject.Find("PopupRegret");
+        host.Frames(1);
+        Assert.Equal("99,990,000", Text(popup, "Frame/Board/TextBefore"));
+        Assert.Equal("99,999,999", Text(popup, "Frame/Board/TextAfter"));
+        popup.transform.Find("Frame/ButtonAD").GetComponent<Button>().Click();
+        Assert.Equal(99_999_999, SavedParam().coin);
+    }
 }
