@@ -18,6 +18,9 @@ public static class ResultLayout
 
     public const float DISH_TOP = -70;
     public const float DISH_STEP = 102;
+    // Rows of the score panels keep clear of the panels' rounded borders.
+    private const float LABEL_X = -160;
+    private const float VALUE_X = 150;
 
     public static void build()
     {
@@ -54,23 +57,23 @@ public static class ResultLayout
         controller._layerDP = dp.gameObject;
         Widgets.Picture("Icon", dp, "Sprites/UI/dp", -254, 42, 52, 52);
         Widgets.Label("Label", dp, "おいしさポイント", -100, 42, 250, 44, 28, Widgets.Brown, TextAnchor.MiddleLeft);
-        controller._textDP = big(dp, "TextDP", 150, 40);
+        controller._textDP = big(dp, "TextDP", 125, 42);
         var newRecord = Widgets.Picture("NewRecord", dp, "Sprites/Result/newrecord", 205, 98, 160, 60);
         newRecord.gameObject.SetActive(PlayGlobals.highscore);
         bonusRow(dp, -12, "ランクボーナス", out controller._textDPBonus, out controller._textDPBonusDP);
-        Widgets.Label("LabelHigh", dp, "ベスト", -170, -52, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        controller._textDPHigh = Widgets.Label("TextDPHigh", dp, "0", 150, -52, 260, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
+        Widgets.Label("LabelHigh", dp, "ベスト", LABEL_X, -46, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
+        controller._textDPHigh = Widgets.Label("TextDPHigh", dp, "0", VALUE_X, -46, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
 
         // Sales
         var coin = panel("LayerScore", s, 0, 193, 224);
         controller._layerScore = coin.gameObject;
         Widgets.Picture("Icon", coin, "Sprites/UI/coin", -254, 72, 52, 52);
         Widgets.Label("Label", coin, "うりあげ", -100, 72, 250, 44, 28, Widgets.Brown, TextAnchor.MiddleLeft);
-        controller._textCoin = big(coin, "TextCoin", 150, 70);
+        controller._textCoin = big(coin, "TextCoin", 125, 70);
         bonusRow(coin, 18, "ランクボーナス", out controller._textCoinRankBonus, out controller._textCoinRankBonusCoin);
         bonusRow(coin, -26, "セットメニュー", out controller._textCoinSetMenuBonus, out controller._textCoinSetMenuBonusCoin);
-        Widgets.Label("LabelKaeru", coin, "カエルボーナス", -170, -70, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        controller._textCoinKaeruBonusCoin = Widgets.Label("TextCoinKaeruBonusCoin", coin, "0", 150, -70, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
+        Widgets.Label("LabelKaeru", coin, "カエルボーナス", LABEL_X, -70, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
+        controller._textCoinKaeruBonusCoin = Widgets.Label("TextCoinKaeruBonusCoin", coin, "0", VALUE_X, -70, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
 
         // Bests
         var chain = panel("LayerChain", s, 0, 32, 88);
@@ -111,10 +114,10 @@ public static class ResultLayout
 
     private static void bonusRow(Transform parent, float y, string label, out Text rate, out Text amount)
     {
-        Widgets.Label("Label" + y, parent, label, -170, y, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
+        Widgets.Label("Label" + y, parent, label, LABEL_X, y, 220, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
         rate = Widgets.Label("Rate" + y, parent, "+0", -10, y, 80, 34, 22, Widgets.Pink, TextAnchor.MiddleRight);
         Widgets.Label("Percent" + y, parent, "%", 48, y, 30, 34, 20, Widgets.Pink, TextAnchor.MiddleLeft);
-        amount = Widgets.Label("Amount" + y, parent, "0", 150, y, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
+        amount = Widgets.Label("Amount" + y, parent, "0", VALUE_X, y, 200, 34, 24, Widgets.Brown, TextAnchor.MiddleRight);
     }
 
     private static Text stat(Transform parent, float x, string label)
@@ -132,7 +135,7 @@ public static class ResultLayout
         Widgets.Picture("Type", t, "Sprites/UI/Type/" + no, -118, 24, 96, 34);
         var name = Widgets.Label("TextName", t, "", 50, 24, 230, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft);
         name.color = mix(TYPE_COLOR[no], Widgets.Brown, 0.4f);
-        var gain = Widgets.Label("TextGain", t, "+0", 228, 24, 120, 40, 30, Widgets.Pink, TextAnchor.MiddleRight);
+        var gain = Widgets.Label("TextGain", t, "+0", 200, 20, 120, 40, 30, Widgets.Pink, TextAnchor.MiddleRight);
         gain.outlineColor = Color.white;
         gain.outlineWidth = 2;
         Widgets.Label("Lv", t, "Lv.", -150, -22, 44, 30, 20, Widgets.Brown);
@@ -145,7 +148,7 @@ public static class ResultLayout
         slider.fill = fill;
         slider.value = 0;
 
-        Widgets.Picture("TextMax", t, "Sprites/Result/max", 262, -22, 80, 34).gameObject.SetActive(false);
+        Widgets.Picture("TextMax", t, "Sprites/Result/max", 232, -22, 80, 34).gameObject.SetActive(false);
         return p.gameObject;
     }
 
