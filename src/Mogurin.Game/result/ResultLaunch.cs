@@ -29,13 +29,16 @@ public static class ResultLaunch
         PlayGlobals.isFreePlay = true;
         PlayGlobals.win = true;
         for (int t = 0; t < PlayGlobals.usedCounter.Length; t++) PlayGlobals.usedCounter[t] = r.Range(18, 64) + 0.5f * r.Range(0, 2);
-        PlayGlobals.DPRankBonus = r.Range(300, 900);
-        PlayGlobals.DP = r.Range(9000, 16000) + PlayGlobals.DPRankBonus;
-        PlayGlobals.scoreRankBonus = r.Range(400, 1200);
-        PlayGlobals.scoreSetBonus = r.Range(0, 2) * r.Range(300, 900);
+        // The bonus amounts follow the save's rank and the set menu's rate, as a real play's would.
+        int baseDP = r.Range(9000, 16000);
+        PlayGlobals.DPRankBonus = (int)(baseDP * (NandemoStatus.getDP() - 1));
+        PlayGlobals.DP = baseDP + PlayGlobals.DPRankBonus;
+        int baseSales = r.Range(8000, 12000);
+        PlayGlobals.correctionCoin = r.Range(0, 2) * 0.1f;
+        PlayGlobals.scoreRankBonus = (int)(baseSales * (NandemoStatus.getScore() - 1));
+        PlayGlobals.scoreSetBonus = (int)(baseSales * PlayGlobals.correctionCoin);
         PlayGlobals.scoreKaeruBonus = r.Range(100, 600);
-        PlayGlobals.score = r.Range(8000, 12000) + PlayGlobals.scoreRankBonus + PlayGlobals.scoreSetBonus + PlayGlobals.scoreKaeruBonus;
-        PlayGlobals.correctionCoin = PlayGlobals.scoreSetBonus > 0 ? 0.1f : 0;
+        PlayGlobals.score = baseSales + PlayGlobals.scoreRankBonus + PlayGlobals.scoreSetBonus + PlayGlobals.scoreKaeruBonus;
         PlayGlobals.chain = r.Range(8, 20);
         PlayGlobals.comboMax = r.Range(40, 120);
         PlayGlobals.fevers = r.Range(1, 5);
