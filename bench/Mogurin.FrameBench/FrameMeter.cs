@@ -18,6 +18,8 @@ public sealed class FrameMeter
     TimeSpan _pause;
     public int Frames => _all;
     public bool MeasureDraw = true;
+    /// <summary>Set for `--why`: frames run phase by phase so each component's allocations are told apart.</summary>
+    public ProfiledStep Profiler;
 
     /// <summary>Frames whose step allocated, with the bytes (first ones only), for finding the cause.</summary>
     public readonly List<(int frame, long bytes, string scene)> Allocating = new();
@@ -32,7 +34,8 @@ public sealed class FrameMeter
     {
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
-        host.Engine.Step(HeadlessHost.FrameTime);
+        if (Profiler != null) { Profiler.Record = Steady; Profiler.Step(host.Engine, HeadlessHost.FrameTime); }
+        else host.Engine.Step(HeadlessHost.FrameTime);
         long t1 = Stopwatch.GetTimestamp();
         long a1 = GC.GetAllocatedBytesForCurrentThread();
         _all++;

@@ -20,7 +20,7 @@ public static class FramesCommand
         using var listener = why ? new AllocationListener() : null;
         foreach (var run in runs)
         {
-            var meter = new FrameMeter();
+            var meter = new FrameMeter { Profiler = why ? new ProfiledStep() : null };
             string label = run;
             BenchWorld.QuietLog log;
             using (var host = BenchWorld.Start(seed))
@@ -47,6 +47,11 @@ public static class FramesCommand
                 notes.Add($"{label}: types allocated after the warm-up (share of allocation ticks):");
                 notes.AddRange(listener.Report());
                 listener.Ticks.Clear();
+            }
+            if (meter.Profiler != null && meter.Profiler.Bytes.Count > 0)
+            {
+                notes.Add($"{label}: where the steady-state frames allocate (bytes per frame, averaged over {meter.Profiler.Frames} frames):");
+                notes.AddRange(meter.Profiler.Report());
             }
             foreach (var (frame, bytes, scene) in meter.Allocating.Take(why ? 12 : 0))
                 notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
