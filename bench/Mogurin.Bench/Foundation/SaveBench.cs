@@ -12,14 +12,20 @@ public class SaveBench
     {
         App.UseTestDoubles(1);
         App.IsDebugBuild = false;                      // the release game logs nothing here
+        Fill();
+        BackupData.saveParam();
+        BackupData.saveData();
+    }
+
+    /// <summary>Both records as a long-played game has them: every dish got and levelled, every stage played.</summary>
+    public void Fill()
+    {
         BackupData.param = new GameParam { coin = 1_234_567, score = 98_765 };
         for (int i = 0; i < BackupData.param.stageFlag.Length; i++) BackupData.param.stageFlag[i] = 0x9F;
         for (int i = 0; i < BackupData.param.menu.Length; i++) BackupData.param.menu[i] = 0xFF;
         BackupData.data = new GameData { units = new UnitStatus[Share.MARBLE_TOTAL] };
         for (int i = 0; i < Share.MARBLE_TOTAL; i++)
             BackupData.data.units[i] = new UnitStatus { isGet = true, level = i % 30, exp = i % 17, ticks = 639_000_000_000_000_000L + i };
-        BackupData.saveParam();
-        BackupData.saveData();
     }
 
     [Benchmark]
