@@ -28,7 +28,7 @@ public static class PlayRuns
     public sealed class Outcome
     {
         public float DP, Sales;
-        public int BestChain, BestCombo, Fevers, Items, Frames, Stars, Chains;
+        public int BestChain, BestCombo, Fevers, Items, Frames, Stars, Chains, BossHP;
         public bool Win, Ended;
         public string NextScene;
     }
@@ -82,7 +82,7 @@ public static class PlayRuns
         o.DP = Globals.DP; o.Sales = Globals.score;
         o.BestChain = Globals.chain; o.BestCombo = Globals.comboMax;
         o.Fevers = Globals.fevers; o.Items = Globals.skills;
-        o.Win = Globals.win; o.Stars = Globals.stars;
+        o.Win = Globals.win; o.Stars = Globals.stars; o.BossHP = Globals.bossHPMax;
     }
 
     /// <summary>`frames` for play runs: each game's first seconds are warm-up, the rest steady state.</summary>
@@ -125,7 +125,9 @@ public static class PlayRuns
     }
 }
 
-public enum Pace { Fast, Person }
+/// <summary>How fast the autoplayer plays: its own speed; a practised person's (8 frames a cell, 20-50 frames of
+/// thought after each chain); a beginner's (10 frames a cell, 60-120 frames of looking for the next chain).</summary>
+public enum Pace { Fast, Person, Beginner }
 
 /// <summary>The game's autoplayer, run by the bench between frames rather than inside them, so that what it
 /// allocates while it thinks is not counted as the game's. At a person's pace it drags slower and, after each
@@ -149,7 +151,7 @@ public sealed class Player
         Auto = AutoPlayer.Attach(tapBanners: true);
         if (Auto == null) throw new InvalidOperationException("the autoplayer needs a scripted pointer");
         Auto.enabled = false;
-        if (pace == Pace.Person) Auto.framesPerCell = 8;
+        if (pace != Pace.Fast) Auto.framesPerCell = pace == Pace.Person ? 8 : 10;
         _update = (Action)Delegate.CreateDelegate(typeof(Action), Auto, UpdateMethod);
     }
 
@@ -172,7 +174,8 @@ public sealed class Player
         {
             _update();
             bool held = (bool)HeldField.GetValue(Auto);
-            if (_wasHeld && !held && _pace == Pace.Person) _thinking = App.Random.Range(20, 50);
+            if (_wasHeld && !held && _pace != Pace.Fast)
+                _thinking = _pace == Pace.Person ? App.Random.Range(20, 50) : App.Random.Range(60, 120);
             _wasHeld = held;
         }
         Bytes += GC.GetAllocatedBytesForCurrentThread() - a0;

@@ -16,7 +16,8 @@ public static class Program
               --why              also name the types allocated after the warm-up (slow)
           simulate N             N seeded autoplayed games per progress level (new, mid, late): DP, sales,
                                  chains, combos, fevers, items, coins per regular gacha, delivery win rates
-              --levels new,mid,late   --pace person|fast   --seed S
+              --levels new,mid,late   --pace person|beginner|fast   --seed S
+              --stages 1,5,10    --career K (a new player's first K home plays in a row, default 20)
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME
