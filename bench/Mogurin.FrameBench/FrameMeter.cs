@@ -10,6 +10,8 @@ public sealed class FrameMeter
 {
     readonly List<double> _stepMs = new(), _stepBytes = new(), _drawMs = new(), _drawBytes = new();
     readonly List<double> _warmMs = new(), _warmBytes = new();
+    /// <summary>Frames that ended in a scene change (the next scene is built inside them): counted apart.</summary>
+    readonly List<double> _switchMs = new(), _switchBytes = new();
     /// <summary>False while a run is in its first seconds: those frames go to the warm-up figures.</summary>
     public bool Steady = true;
     int _all;
@@ -24,14 +26,18 @@ public sealed class FrameMeter
     /// <summary>Frames whose step allocated, with the bytes (first ones only), for finding the cause.</summary>
     public readonly List<(int frame, long bytes, string scene)> Allocating = new();
 
+    int _loads, _allocatingFrames;
+
     public void Begin()
     {
+        SceneManager.SceneLoaded += _ => _loads++;
         _gen0 = GC.CollectionCount(0); _gen1 = GC.CollectionCount(1); _gen2 = GC.CollectionCount(2);
         _pause = GC.GetTotalPauseDuration();
     }
 
     public void Step(HeadlessHost host)
     {
+        int loads = _loads;
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         if (Profiler != null) { Profiler.Record = Steady; Profiler.Step(host.Engine, HeadlessHost.FrameTime); }
@@ -39,8 +45,15 @@ public sealed class FrameMeter
         long t1 = Stopwatch.GetTimestamp();
         long a1 = GC.GetAllocatedBytesForCurrentThread();
         _all++;
+        if (loads != _loads)
+        {
+            _switchMs.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+            _switchBytes.Add(a1 - a0);
+            return;
+        }
         (Steady ? _stepMs : _warmMs).Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
         (Steady ? _stepBytes : _warmBytes).Add(a1 - a0);
+        if (Steady && a1 - a0 > 0) _allocatingFrames++;
         if (Steady && a1 - a0 > 0 && Allocating.Count < 4000) Allocating.Add((_all - 1, a1 - a0, SceneManager.ActiveSceneName));
         if (!MeasureDraw || !Steady) return;
         long d0 = GC.GetAllocatedBytesForCurrentThread();
@@ -65,7 +78,8 @@ public sealed class FrameMeter
             WarmupBytes = new Summary(span(_warmBytes)).Total,
             Draw = new Summary(span(_drawMs)),
             DrawBytes = new Summary(span(_drawBytes)),
-            AllocatingSteadyFrames = Allocating.Count,
+            AllocatingSteadyFrames = _allocatingFrames,
+            Switches = _switchMs.Count, SwitchMaxMs = _switchMs.DefaultIfEmpty(0).Max(), SwitchBytes = _switchBytes.DefaultIfEmpty(0).Max(),
             Gen0 = GC.CollectionCount(0) - _gen0, Gen1 = GC.CollectionCount(1) - _gen1, Gen2 = GC.CollectionCount(2) - _gen2,
             GcPause = GC.GetTotalPauseDuration() - _pause,
         };
@@ -74,19 +88,20 @@ public sealed class FrameMeter
     public sealed class Result
     {
         public string Label;
-        public int Frames, Warmup, AllocatingSteadyFrames, Gen0, Gen1, Gen2;
+        public int Frames, Warmup, AllocatingSteadyFrames, Gen0, Gen1, Gen2, Switches;
+        public double SwitchMaxMs, SwitchBytes;
         public Summary Step, StepBytes, Draw, DrawBytes;
         public double WarmupBytes;
         public TimeSpan GcPause;
 
         public static string Header =>
-            "| run | frames (warm-up) | update median / p99 / max ms | bytes/frame median / p99 / max | steady bytes total (frames allocating) | warm-up bytes | draw walk median / p99 ms | draw bytes/frame p99 | GC 0/1/2 | GC pause ms |\n" +
-            "|---|---|---|---|---|---|---|---|---|---|";
+            "| run | frames (warm-up, scene changes) | update median / p99 / max ms | bytes/frame median / p99 / max | steady bytes total (frames allocating) | warm-up bytes | draw walk median / p99 ms | draw bytes/frame p99 | GC 0/1/2 | GC pause ms | scene change max ms / bytes |\n" +
+            "|---|---|---|---|---|---|---|---|---|---|---|";
 
         public override string ToString() =>
-            $"| {Label} | {Frames} ({Warmup}) | {Step.Median:0.000} / {Step.P99:0.000} / {Step.Max:0.000} | " +
+            $"| {Label} | {Frames} ({Warmup}, {Switches}) | {Step.Median:0.000} / {Step.P99:0.000} / {Step.Max:0.000} | " +
             $"{StepBytes.Median:0} / {StepBytes.P99:0} / {StepBytes.Max:0} | {StepBytes.Total:0} ({AllocatingSteadyFrames}) | {WarmupBytes:0} | " +
-            $"{Draw.Median:0.000} / {Draw.P99:0.000} | {DrawBytes.P99:0} | {Gen0}/{Gen1}/{Gen2} | {GcPause.TotalMilliseconds:0.0} |";
+            $"{Draw.Median:0.000} / {Draw.P99:0.000} | {DrawBytes.P99:0} | {Gen0}/{Gen1}/{Gen2} | {GcPause.TotalMilliseconds:0.0} | {SwitchMaxMs:0.0} / {SwitchBytes:N0} |";
     }
 }
 
