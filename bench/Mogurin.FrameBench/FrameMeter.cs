@@ -26,7 +26,10 @@ public sealed class FrameMeter
     /// <summary>Frames whose step allocated, with the bytes (first ones only), for finding the cause.</summary>
     public readonly List<(int frame, long bytes, string scene)> Allocating = new();
 
-    int _loads, _allocatingFrames;
+    int _loads, _allocatingFrames, _maxFrame, _maxGcs;
+    double _maxMs;
+    /// <summary>Where the slowest steady frame was, and whether a collection ran inside it.</summary>
+    public string Slowest => $"slowest steady frame: #{_maxFrame}, {_maxMs:0.000} ms{(_maxGcs > 0 ? ", with a garbage collection in it" : ", no collection in it")}";
 
     public void Begin()
     {
@@ -37,7 +40,7 @@ public sealed class FrameMeter
 
     public void Step(HeadlessHost host)
     {
-        int loads = _loads;
+        int loads = _loads, gcBefore = GC.CollectionCount(0);
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         if (Profiler != null) { Profiler.Record = Steady; Profiler.Step(host.Engine, HeadlessHost.FrameTime); }
@@ -51,7 +54,9 @@ public sealed class FrameMeter
             _switchBytes.Add(a1 - a0);
             return;
         }
-        (Steady ? _stepMs : _warmMs).Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+        double ms = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        if (Steady && ms > _maxMs) { _maxMs = ms; _maxFrame = _all - 1; _maxGcs = GC.CollectionCount(0) - gcBefore; }
+        (Steady ? _stepMs : _warmMs).Add(ms);
         (Steady ? _stepBytes : _warmBytes).Add(a1 - a0);
         if (Steady && a1 - a0 > 0) _allocatingFrames++;
         if (Steady && a1 - a0 > 0 && Allocating.Count < 4000) Allocating.Add((_all - 1, a1 - a0, SceneManager.ActiveSceneName));

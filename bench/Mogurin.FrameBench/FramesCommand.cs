@@ -40,6 +40,7 @@ public static class FramesCommand
                 else throw new OptionException($"unknown run {run}");
             }
             Console.WriteLine(meter.Finish(label));
+            notes.Add($"{label}: {meter.Slowest}");
             if (log.Errors.Count > 0)
                 notes.Add($"{label}: {log.Errors.Count} errors logged, first: " + string.Join(" | ", log.Errors.Distinct().Take(3)));
             if (listener != null && listener.Ticks.Count > 0)
