@@ -92,7 +92,10 @@ public sealed class RenderBenchGame : Game, IHostBackends
         _ran = true;
         try { Measure(); }
         catch (Exception e) { Failure = e.ToString(); }
-        Exit();
+        // The figures are out; leave without the window system's teardown, which now and then hangs under Xvfb.
+        if (Failure != null) Console.Error.WriteLine(Failure);
+        Console.Out.Flush();
+        Environment.Exit(Failure == null ? 0 : 1);
     }
 
     void Measure()
