@@ -34,19 +34,23 @@ public sealed class FrameMeter
     public void Begin()
     {
         SceneManager.SceneLoaded += _ => _loads++;
-        _gen0 = GC.CollectionCount(0); _gen1 = GC.CollectionCount(1); _gen2 = GC.CollectionCount(2);
-        _pause = GC.GetTotalPauseDuration();
+        _gen0 = _gen1 = _gen2 = 0;
+        _pause = TimeSpan.Zero;
     }
 
     public void Step(HeadlessHost host)
     {
-        int loads = _loads, gcBefore = GC.CollectionCount(0);
+        int loads = _loads, gcBefore = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        var pause = GC.GetTotalPauseDuration();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         if (Profiler != null) { Profiler.Record = Steady; Profiler.Step(host.Engine, HeadlessHost.FrameTime); }
         else host.Engine.Step(HeadlessHost.FrameTime);
         long t1 = Stopwatch.GetTimestamp();
         long a1 = GC.GetAllocatedBytesForCurrentThread();
+        // Collections that ran inside this meter's frames (a bench may keep two meters over one run).
+        _gen0 += GC.CollectionCount(0) - gcBefore; _gen1 += GC.CollectionCount(1) - g1; _gen2 += GC.CollectionCount(2) - g2;
+        _pause += GC.GetTotalPauseDuration() - pause;
         _all++;
         if (loads != _loads)
         {
@@ -85,8 +89,8 @@ public sealed class FrameMeter
             DrawBytes = new Summary(span(_drawBytes)),
             AllocatingSteadyFrames = _allocatingFrames,
             Switches = _switchMs.Count, SwitchMaxMs = _switchMs.DefaultIfEmpty(0).Max(), SwitchBytes = _switchBytes.DefaultIfEmpty(0).Max(),
-            Gen0 = GC.CollectionCount(0) - _gen0, Gen1 = GC.CollectionCount(1) - _gen1, Gen2 = GC.CollectionCount(2) - _gen2,
-            GcPause = GC.GetTotalPauseDuration() - _pause,
+            Gen0 = _gen0, Gen1 = _gen1, Gen2 = _gen2,
+            GcPause = _pause,
         };
     }
 

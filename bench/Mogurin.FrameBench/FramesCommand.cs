@@ -22,6 +22,7 @@ public static class FramesCommand
         {
             var meter = new FrameMeter { Profiler = why ? new ProfiledStep() : null };
             string label = run;
+            FrameMeter resultMeter = null;
             BenchWorld.QuietLog log;
             using (var host = BenchWorld.Start(seed))
             {
@@ -34,13 +35,20 @@ public static class FramesCommand
                     if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }
                     var what = run == "home" ? PlayRuns.Home(games) : PlayRuns.Delivery(run["delivery:".Length..]);
                     label = what.Label;
-                    var outcome = PlayRuns.Measure(host, what, meter, listener, warmup);
+                    resultMeter = what.FreePlay ? new FrameMeter() : null;
+                    resultMeter?.Begin();
+                    var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter);
                     notes.Add($"{label}: {outcome}");
                 }
                 else throw new OptionException($"unknown run {run}");
             }
             Console.WriteLine(meter.Finish(label));
             notes.Add($"{label}: {meter.Slowest}");
+            if (resultMeter != null && resultMeter.Frames > 0)
+            {
+                Console.WriteLine(resultMeter.Finish("result after " + label + " (to the payment)"));
+                notes.Add($"result after {label}: {resultMeter.Slowest}");
+            }
             if (log.Errors.Count > 0)
                 notes.Add($"{label}: {log.Errors.Count} errors logged, first: " + string.Join(" | ", log.Errors.Distinct().Take(3)));
             if (listener != null && listener.Ticks.Count > 0)

@@ -86,7 +86,7 @@ public static class PlayRuns
     }
 
     /// <summary>`frames` for play runs: each game's first seconds are warm-up, the rest steady state.</summary>
-    public static string Measure(HeadlessHost host, What what, FrameMeter meter, AllocationListener why, int warmup)
+    public static string Measure(HeadlessHost host, What what, FrameMeter meter, AllocationListener why, int warmup, FrameMeter resultMeter = null)
     {
         var outcomes = new List<Outcome>();
         for (int g = 0; g < what.Games; g++)
@@ -99,6 +99,16 @@ public static class PlayRuns
             });
             if (why != null) why.Active = false;
             outcomes.Add(o);
+            // The result screen that follows: reveal, experience pouring one point a frame, payment.
+            if (resultMeter != null && GameObject.FindObjectOfType<Result.ResultController>() is { } result)
+            {
+                resultMeter.Steady = false;
+                for (int f = 0; f < 60 * 60 && !result.paid && SceneManager.ActiveSceneName == Share.SCENE_RESULT; f++)
+                {
+                    resultMeter.Step(host);
+                    resultMeter.Steady = f >= 60;
+                }
+            }
         }
         return string.Join("; ", outcomes.Select(o =>
             $"DP {o.DP:N0}, sales {o.Sales:N0}, chains {o.Chains}, best chain {o.BestChain}, combo {o.BestCombo}, fevers {o.Fevers}, items {o.Items}" +
