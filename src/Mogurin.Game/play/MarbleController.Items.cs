@@ -105,8 +105,8 @@ public sealed partial class MarbleController
             Globals.skills += 1;
             changed = true;
             capturedBuffer.Clear();
-            return;
         }
+        // A finger already lifted frees the board at once, so a chain may start while the refill rises.
         if (!PadController.padMove) isUsingItem = false;
     }
 }

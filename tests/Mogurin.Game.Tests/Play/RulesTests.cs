@@ -80,6 +80,23 @@ public sealed class RulesTests
     }
 
     [Fact]
+    public void A_finger_lifted_during_the_halt_frees_the_board_in_the_frame_the_item_clears()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay((x, y) => x == 0 ? 2 : (x, y) == (3, 0) ? 1 + Globals.FLAG_ITEM : 1);
+        rig.Draw((3, 0));
+        rig.Release();
+        Globals.countHalt = 0;
+        rig.Host.Frames(1);
+
+        Assert.False(MarbleController.checkFull());
+        Assert.False(rig.Controller.isUsingItem);
+        // Column 0 kept its sides, so a chain can start there while the cleared columns refill.
+        rig.Draw((0, 0));
+        Assert.True(rig.Controller.isDuringCapture);
+    }
+
+    [Fact]
     public void Missions_met_in_one_frame_are_announced_one_after_the_other()
     {
         using var rig = PlayRig.BoardOnly();
