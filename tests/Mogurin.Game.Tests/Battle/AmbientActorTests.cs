@@ -110,6 +110,24 @@ public class FreePlayTests
         Assert.Equal(3.2f, guests[2].transform.position.X, 2);
     }
 
+    [Theory]
+    // rank, best combo → the kinds a new guest may be
+    [InlineData(0, 49, new[] { 0 })]
+    [InlineData(0, 50, new[] { 0, 1 })]
+    [InlineData(0, 99, new[] { 0, 1 })]
+    [InlineData(0, 100, new[] { 0, 2 })]
+    [InlineData(1, 0, new[] { 0, 3 })]
+    [InlineData(9, 100, new[] { 0, 2, 3, 5, 6, 8, 9, 11, 12, 14, 15, 17, 18, 20, 21, 23 })] // kinds from 24 on clamp to the last one
+    public void New_guest_kind_follows_rank_and_best_combo(int rank, int comboMax, int[] kinds)
+    {
+        using var w = new BattleWorld(freePlay: true);
+        NandemoStatus.list = Enumerable.Range(0, 10).Select(_ => new SNandemoStatus { dp = 1, score = 1, skill = 1 }).ToList();
+        NandemoStatus.level = rank;
+        Globals.comboMax = comboMax;
+        var drawn = Enumerable.Range(0, 2000).Select(_ => Animal.getAnimal()).Distinct().OrderBy(k => k);
+        Assert.Equal(kinds, drawn);
+    }
+
     [Fact]
     public void Scenery_scrolls_twice_and_hides_during_fever()
     {
