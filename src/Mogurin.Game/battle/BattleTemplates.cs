@@ -160,8 +160,10 @@ public static class BattleTemplates
         Frames(look, table != null ? new[] { table } : Array.Empty<Sprite>(), 1, true);
         body.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
         var box = body.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(2.8f, 1.0f);
-        box.offset = new Vector2(0, 0.15f);
+        // The weapons rise from below: the box starts at the table's front so the bursts land on the table, not on
+        // the fever bar under it.
+        box.size = new Vector2(2.8f, 0.8f);
+        box.offset = new Vector2(0, 0.35f);
         body.AddComponent<EnemyPlay>();
         return root;
     }
@@ -207,8 +209,10 @@ public static class BattleTemplates
         Frames(look, frames, 3, true);
         body.AddComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
         var circle = body.AddComponent<CircleCollider2D>();
-        circle.radius = 1.0f;
-        circle.offset = new Vector2(0, -0.1f);
+        // A small circle around the face: the weapons come from below and burst where they touch it, which must be
+        // on the boss and not on the bars under it.
+        circle.radius = 0.45f;
+        circle.offset = new Vector2(0, 0.25f);
         EnemyBoss.AddLook(body, e);
         return root;
     }

@@ -58,6 +58,24 @@ public class BulletTests
     }
 
     [Theory]
+    // enemy look (-1: home play), where the weapon leaves the board
+    [InlineData(0, 3.2f)]
+    [InlineData(0, 0.8f)]
+    [InlineData(4, 5.6f)]
+    [InlineData(-1, 3.2f)]
+    [InlineData(-1, 5.6f)]
+    public void Weapons_burst_on_the_enemy_not_under_it(int look, float fromX)
+    {
+        using var w = new BattleWorld(freePlay: look < 0);
+        var enemy = w.Start(Math.Max(look, 0));
+        float restY = enemy.transform.position.Y;
+        var weapon = w.Weapon(1, new Vector3(fromX, 5.8f, 0), gravity: -0.5f);
+        Assert.True(w.Host.RunUntil(() => !EngineObject.Alive(weapon), 240), "the weapon never arrived");
+        // a quarter unit of the margin is the burst's own random spread; lower, it splashes over the bars under the enemy
+        Assert.InRange(GameObject.Find("Explosion1").transform.position.Y, restY - 0.95f, restY + 1f);
+    }
+
+    [Theory]
     [InlineData(75, 0.5f, "37.5")]
     [InlineData(120, 1f, "120")]
     [InlineData(0, 1f, "0")]
