@@ -72,7 +72,7 @@ public sealed class PromotionVideo : Component
         video.progress = Widgets.Fill("Bar", t, Widgets.Pink, 0, -540, 600, 14);
         video.progress.type = ImageType.Filled;
         video.progress.fillMethod = FillMethod.Horizontal;
-        video.countdown = Widgets.Label("Countdown", t, "", 200, -490, 220, 60, 30, Widgets.Brown, TextAnchor.MiddleRight);
+        video.countdown = Widgets.Label("Countdown", t, "", 186, -490, 220, 60, 30, Widgets.Brown, TextAnchor.MiddleRight);
 
         video.reward = Widgets.Rect("Reward", t, 0, -400, 520, 90);
         Widgets.Picture("Back", video.reward.transform, "Sprites/Result/panel", 0, 0, 540, 100, sliced: true);
