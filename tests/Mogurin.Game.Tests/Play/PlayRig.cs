@@ -40,6 +40,8 @@ internal sealed class PlayRig : IDisposable
         HDU.isPause = false;
         Time.timeScale = 1;
         BattleSound.played = null;
+        LaunchOptions.Reset();
+        PlayLaunch.autoplay = false;
         DamageNumbers.Clear();
         Globals._objBoss = null;
         Globals.isFreePlay = true;
