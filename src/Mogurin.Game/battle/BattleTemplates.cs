@@ -186,11 +186,11 @@ public static class BattleTemplates
     private static GameObject BuildAnimal(Transform parent)
     {
         var go = new GameObject("Animal", parent);
-        // Feet just below the table top, so the guest at the counter shows its face over the table.
+        // Feet well below the table top, so the guest at the counter shows its whole face over the table.
         go.transform.position = new Vector3(Animal.FRONT_X, 8.25f, 0);
         var look = new GameObject("Sprite", go.transform);
         look.transform.localScale = new Vector3(0.85f, 0.85f, 1);
-        look.transform.localPosition = new Vector3(0, 0.85f, 0); // 200 px guests stand on their feet
+        look.transform.localPosition = new Vector3(0, 1.15f, 0); // 200 px guests, lifted so the chin clears the table
         Picture(look, null, "Background", ORDER_GUEST);
         look.AddComponent<SpriteAnimator>();
         go.AddComponent<Animal>();
@@ -254,7 +254,7 @@ public static class BattleTemplates
         image.sprite = Load($"Sprites/Play/Banner/{picture}");
         image.SetNativeSize();
         image.raycastTarget = false;
-        pic.transform.localPosition = new Vector3(0, 190, 0);
+        pic.transform.localPosition = new Vector3(0, 205, 0);
 
         var hint = new GameObject("Hint", go.transform);
         hint.AddComponent<RectTransform>();
@@ -262,7 +262,8 @@ public static class BattleTemplates
         hintImage.sprite = Load("Sprites/Play/Banner/tap");
         hintImage.SetNativeSize();
         hintImage.raycastTarget = false;
-        hint.transform.localPosition = new Vector3(0, 40, 0);
+        // In the gap between the banner's ribbon and the board's frame, clear of the top row of pieces.
+        hint.transform.localPosition = new Vector3(0, 100, 0);
 
         var banner = go.AddComponent<T>();
         banner._picture = pic;

@@ -78,8 +78,25 @@ internal static class DamageNumbers
         }
         number.gameObject.name = text;
         number.transform.SetAsLastSibling();
+        keepUnderCutIn(number.transform);
         number.Begin(world, type);
         return number;
+    }
+
+    /// <summary>A memory cut-in covers the canvas while it plays; hits landing meanwhile show under it.</summary>
+    private static void keepUnderCutIn(Transform number)
+    {
+        var parent = number.parent;
+        if (parent == null) return;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var sibling = parent.GetChild(i);
+            if (sibling.gameObject.activeSelf && sibling.gameObject.GetComponent<CutIn>() != null)
+            {
+                number.SetSiblingIndex(i);
+                return;
+            }
+        }
     }
 
     public static void Release(TextDamage number)
