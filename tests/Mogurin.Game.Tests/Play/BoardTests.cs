@@ -78,6 +78,26 @@ public sealed class BoardTests
     }
 
     [Fact]
+    public void Pieces_close_up_towards_the_top_and_new_ones_rise_from_below_the_screen()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay(Stripes);
+        var bottom = MarbleController.gridObject[0, 0];
+        var top = MarbleController.gridObject[0, 4];
+        rig.Draw((0, 1), (0, 2), (0, 3));
+        rig.Release();
+        // Until they arrive, the moved piece and the newcomers leave their cells empty.
+        Assert.Equal(new[] { 0, 0, 0, 0, 1 }, Enumerable.Range(0, 5).Select(y => MarbleController.gridName[0, y]));
+        var risers = GameObject.FindObjectsOfType<Marble>().Where(m => m.transform.position.Y < 0).ToList();
+        Assert.Equal(new[] { 2, 1, 0 }, risers.Select(m => m.gridPoint.y));
+
+        rig.Settle();
+        Assert.Same(top, MarbleController.gridObject[0, 4]);
+        Assert.Same(bottom, MarbleController.gridObject[0, 3]);
+        Assert.Equal(risers, Enumerable.Range(0, 3).Reverse().Select(y => MarbleController.gridObject[0, y]));
+    }
+
+    [Fact]
     public void The_fever_layout_waits_for_the_release_and_a_full_board()
     {
         using var rig = PlayRig.BoardOnly();
