@@ -97,6 +97,29 @@ public sealed class RulesTests
     }
 
     [Fact]
+    public void A_second_game_in_the_same_process_starts_from_reset_counters()
+    {
+        using var rig = PlayRig.Scene(seed: 3);
+        // What a finished, continued game leaves in the record.
+        Globals.gameStart = true;
+        Globals.win = Globals.continued = Globals.pauseDisable = Globals.isFever = Globals.isAnnounce = true;
+        Globals.fevers = 4; Globals.comboCount = 7; Globals.comboMax = 30; Globals.tamaCount = 44;
+        Globals.chain = 12; Globals.skills = 3; Globals.bugsBonus = 0.2f; Globals.animalSeq = 9;
+        Share.counter = 4000; Share.inputDisable = false; Share.disableClickedBack = true;
+
+        rig.Host.LoadScene(PlayScene.NAME);
+        rig.Host.Frames(1);
+        Assert.False(Globals.gameStart || Globals.win || Globals.continued || Globals.pauseDisable || Globals.isFever || Globals.isAnnounce);
+        Assert.Equal((0, 0, 0, 0f), (Globals.fevers, Globals.comboCount, Globals.comboMax, Globals.tamaCount));
+        Assert.Equal((0, 0, 0f, 0), (Globals.chain, Globals.skills, Globals.bugsBonus, Globals.animalSeq));
+        Assert.Equal(Globals.BUG_PERIOD, Globals.bugsFrame);
+        Assert.Equal(360f, Globals.frameFever);
+        Assert.Equal(0, Share.counter);
+        Assert.True(Share.inputDisable);
+        Assert.False(Share.disableClickedBack);
+    }
+
+    [Fact]
     public void Missions_met_in_one_frame_are_announced_one_after_the_other()
     {
         using var rig = PlayRig.BoardOnly();
