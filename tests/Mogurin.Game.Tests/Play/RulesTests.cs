@@ -119,6 +119,47 @@ public sealed class RulesTests
         Assert.False(Share.disableClickedBack);
     }
 
+    [Theory]
+    // frames left → seconds shown, ring fill
+    [InlineData(3600, "60", 1f)]
+    [InlineData(3659, "60", 1f)]
+    [InlineData(1830, "30", 0.5083f)]
+    [InlineData(59, "0", 0.0164f)]
+    [InlineData(0, "0", 0f)]
+    [InlineData(600 + 3600, "70", 1f)]
+    public void The_timer_shows_whole_seconds_and_a_clamped_ring(int time, string text, float ring)
+    {
+        using var rig = PlayRig.Scene(seed: 3);
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        hdu.setTextTime(time);
+        Assert.Equal(text, hdu._textTimer.text);
+        Assert.Equal(ring, hdu._imageTimerGame.fillAmount, 3);
+    }
+
+    [Fact]
+    public void Hud_numbers_use_separators_and_the_frog_badge_waits_for_the_first_hit()
+    {
+        using var rig = PlayRig.Scene(seed: 3, area: 0, stage: 0);
+        rig.Host.Frames(1);
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        Globals.DP = 1234567; Globals.score = 9876;
+        hdu.setTextDP(); hdu.setTextScore();
+        Assert.Equal(("1,234,567", "9,876"), (hdu._textDP.text, hdu._textScore.text));
+
+        Assert.False(hdu._objectBugs.activeSelf);
+        hdu.setTextBugs();
+        Assert.False(hdu._objectBugs.activeSelf);
+        Globals.bugsBonus = 0.07f;
+        hdu.setTextBugs();
+        Assert.True(hdu._objectBugs.activeSelf);
+        Assert.Equal("+7%", hdu._objectBugs.transform.Find("TextBugs").gameObject.GetComponent<Text>().text);
+
+        hdu.setBossHP(1, 10);
+        Assert.True(hdu._canvasBottom.activeSelf);
+        hdu.setBossHP(0, 10);
+        Assert.False(hdu._canvasBottom.activeSelf);
+    }
+
     [Fact]
     public void Missions_met_in_one_frame_are_announced_one_after_the_other()
     {
