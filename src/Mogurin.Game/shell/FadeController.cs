@@ -13,6 +13,8 @@ public sealed class FadeController : Component
 
     /// <summary>Tip text colour: dark red (109/255, 0, 0).</summary>
     public static readonly Color TIP_COLOR = new(0.42745098f, 0, 0, 1);
+    /// <summary>"Loading" in the pink of the titles, so it reads on the pale picture.</summary>
+    public static readonly Color LOADING_COLOR = Color.FromHex("#ec6a90");
 
     public bool fadeOut { get; set; }
     public float fadeCount { get; set; }
@@ -48,7 +50,11 @@ public sealed class FadeController : Component
                 // The loading screen takes the touches only while it can be seen.
                 image.raycastTarget = alpha > 0;
             }
-            if (textLoading != null) textLoading.color = new Color(1, 1, 1, alpha);
+            if (textLoading != null)
+            {
+                textLoading.color = new Color(LOADING_COLOR.r, LOADING_COLOR.g, LOADING_COLOR.b, alpha);
+                textLoading.outlineColor = new Color(1, 1, 1, alpha);
+            }
             if (textTips != null) textTips.color = new Color(TIP_COLOR.r, TIP_COLOR.g, TIP_COLOR.b, alpha);
             fadeCounter += 1;
             isFade = true;
@@ -99,8 +105,9 @@ public sealed class FadeController : Component
 
         var tips = new GameObject("TextTips", root.transform);
         var tipsRect = tips.AddComponent<RectTransform>();
-        tipsRect.size = new System.Numerics.Vector2(560, 120);
-        tipsRect.anchoredPosition = new System.Numerics.Vector2(0, -220);
+        // Inside the picture's tip box (screen y 765..925), clear of its rim.
+        tipsRect.size = new System.Numerics.Vector2(480, 120);
+        tipsRect.anchoredPosition = new System.Numerics.Vector2(0, -277);
         var tipsText = tips.AddComponent<Text>();
         tipsText.fontSize = 26;
         tipsText.alignment = TextAnchor.MiddleCenter;
@@ -109,11 +116,13 @@ public sealed class FadeController : Component
         var loading = new GameObject("TextLoading", root.transform);
         var loadingRect = loading.AddComponent<RectTransform>();
         loadingRect.size = new System.Numerics.Vector2(300, 60);
-        loadingRect.anchoredPosition = new System.Numerics.Vector2(0, -460);
+        // Under the row of dishes along the bottom of the picture, pink on the pale ground.
+        loadingRect.anchoredPosition = new System.Numerics.Vector2(0, -515);
         var loadingText = loading.AddComponent<Text>();
         loadingText.fontSize = 32;
         loadingText.weight = FontWeight.Bold;
         loadingText.alignment = TextAnchor.MiddleCenter;
+        loadingText.outlineWidth = 3;
         loadingText.raycastTarget = false;
         loading.AddComponent<Loading>();
 
