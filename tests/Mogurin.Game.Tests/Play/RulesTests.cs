@@ -67,6 +67,8 @@ public sealed class RulesTests
 
         Assert.Equal(29, rig.Weapons.Count);
         Assert.All(rig.Weapons, w => Assert.Equal("256", w.name));
+        // Item weapons fly at plain size from z 1 and keep their template's gravity.
+        Assert.All(rig.Weapons, w => Assert.Equal((1f, 1f, 1f), (w.transform.localScale.X, w.transform.position.Z, w.GetComponent<Rigidbody2D>().gravityScale)));
         var order = rig.Weapons.Select(w => (y: (int)MathF.Round((w.transform.position.Y - 1.8f)), x: (int)MathF.Round(w.transform.position.X - 0.7f))).ToList();
         Assert.Equal(order.OrderBy(c => c.y).ThenBy(c => c.x), order);
         Assert.Equal(1 + Globals.FLAG_ITEM, MarbleController.gridName[4, 4]);
@@ -158,6 +160,20 @@ public sealed class RulesTests
         Assert.True(hdu._canvasBottom.activeSelf);
         hdu.setBossHP(0, 10);
         Assert.False(hdu._canvasBottom.activeSelf);
+    }
+
+    [Theory]
+    // rank index, best chain → every skill number the item can draw
+    [InlineData(0, 9, new[] { 0 })]
+    [InlineData(2, 9, new[] { 0, 3, 6 })]
+    [InlineData(1, 10, new[] { 0, 1, 3, 4 })]
+    [InlineData(1, 14, new[] { 0, 1, 3, 4 })]
+    [InlineData(1, 15, new[] { 0, 1, 2, 3, 4, 5 })]
+    public void A_longer_best_chain_opens_more_skills_of_each_rank_group(int rank, int chain, int[] skills)
+    {
+        TestGame.Start(seed: 9);
+        var drawn = Enumerable.Range(0, 400).Select(_ => MarbleController.drawSkill(rank, chain)).Distinct().Order();
+        Assert.Equal(skills, drawn);
     }
 
     [Fact]
