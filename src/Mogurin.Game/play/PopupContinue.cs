@@ -41,8 +41,5 @@ public sealed class PopupContinue : Component
         Destroy(gameObject);
     }
 
-    protected override void Update()
-    {
-        if (!closed && Share.isClickedBack()) cancel();
-    }
+    // No back key here: giving up a game takes the button, never a stray key.
 }

@@ -47,6 +47,23 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void The_back_key_neither_gives_up_nor_pauses_while_the_continue_popup_is_open()
+    {
+        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
+        // Past the scene's opening fade, when the back key counts.
+        rig.Host.Frames(30);
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        var popup = Templates.Instantiate("Play/ContinueQuest", GameObject.Find("CanvasGameover").transform);
+        Assert.False(Share.disableClickedBack);
+
+        rig.Host.Key(KeyCode.Escape);
+        rig.Host.Frames(2);
+        Assert.True(EngineObject.Alive(popup));
+        Assert.Equal("", hdu.nextScene);
+        Assert.False(HDU.isPause);
+    }
+
+    [Fact]
     public void Retry_from_the_pause_panel_fades_out_and_starts_the_same_game_again()
     {
         using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 2);
