@@ -17,7 +17,7 @@ public static class Program
           simulate N             N seeded autoplayed games per progress level (new, mid, late): DP, sales,
                                  chains, combos, fevers, items, coins per regular gacha, delivery win rates
               --levels new,mid,late   --pace person|beginner|fast   --seed S
-              --stages 1,5,10    --career K (a new player's first K home plays in a row, default 20)
+              --stages 1,5,10   --areas N (first N areas)   --career K (a new player's first K home plays in a row, default 20)
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME

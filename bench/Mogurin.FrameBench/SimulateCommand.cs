@@ -21,6 +21,7 @@ public static class SimulateCommand
         int seed = o.Int("seed", 1);
         var stages = o.Text("stages", "1,5,10").Split(',').Select(int.Parse).ToArray();
         int career = o.Int("career", 20);
+        int areas = o.Int("areas", Share.AREA_MAX);
         Program.PrintMachine();
         string paceText = pace switch
         {
@@ -36,7 +37,7 @@ public static class SimulateCommand
         {
             var texts = Build(level, seed);
             home.Add((level, texts.Summary, Games(n, seed, texts, PlayRuns.Home(1), pace)));
-            for (int area = 1; area <= Share.AREA_MAX; area++)
+            for (int area = 1; area <= areas; area++)
             {
                 if (area > StageData.getAreaMax()) break;
                 foreach (var st in stages)
