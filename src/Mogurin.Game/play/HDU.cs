@@ -86,29 +86,48 @@ public sealed class HDU : Component
 
     public void setTextTime(int time)
     {
-        if (_textTimer != null) _textTimer.text = (time / 60).ToString("0", CultureInfo.InvariantCulture);
+        if (_textTimer != null) _textTimer.text = NumberText.Of(time / 60);
         if (_imageTimerGame != null) _imageTimerGame.fillAmount = Math.Clamp(time / (Globals.TIME_PLAYING * 60f), 0f, 1f);
     }
 
+    // DP and sales grow with every hit: each is formatted once per new value, not once per call.
+    private float shownDP = float.NaN, shownScore = float.NaN;
+    private string shownDPText, shownScoreText;
+
     public void setTextDP()
     {
-        if (_textDP != null) _textDP.text = Globals.DP.ToString("N0", CultureInfo.InvariantCulture);
+        if (_textDP == null) return;
+        if (Globals.DP != shownDP || shownDPText == null)
+        {
+            shownDP = Globals.DP;
+            shownDPText = Globals.DP.ToString("N0", CultureInfo.InvariantCulture);
+        }
+        _textDP.text = shownDPText;
     }
 
     public void setTextScore()
     {
-        if (_textScore != null) _textScore.text = Globals.score.ToString("N0", CultureInfo.InvariantCulture);
+        if (_textScore == null) return;
+        if (Globals.score != shownScore || shownScoreText == null)
+        {
+            shownScore = Globals.score;
+            shownScoreText = Globals.score.ToString("N0", CultureInfo.InvariantCulture);
+        }
+        _textScore.text = shownScoreText;
     }
+
+    // One table for the combo punch, reused: the runner copies it when the tween starts.
+    private readonly TweenArgs comboPunch = new(1, 1) { time = 0.4f };
 
     public void setTextCombo()
     {
         if (textComboNumber != null)
         {
-            textComboNumber.text = Globals.comboCount.ToString("0", CultureInfo.InvariantCulture);
+            textComboNumber.text = NumberText.Of(Globals.comboCount);
             var go = textComboNumber.gameObject;
             Tween.Stop(go);
             go.transform.localScale = new Vector3(2, 2, 1);
-            Tween.ScaleTo(go, new TweenArgs(1, 1) { time = 0.4f });
+            Tween.ScaleTo(go, comboPunch);
         }
         _imageCombo?.SetActive(Globals.comboCount != 0 && !isPause);
     }
@@ -128,12 +147,12 @@ public sealed class HDU : Component
 
     public void setTextMaxCombo()
     {
-        if (_textMaxCombo != null) _textMaxCombo.text = Globals.comboMax.ToString(CultureInfo.InvariantCulture);
+        if (_textMaxCombo != null) _textMaxCombo.text = NumberText.Of(Globals.comboMax);
     }
 
     public void setTextMaxChain()
     {
-        if (_textMaxChain != null) _textMaxChain.text = Globals.chain.ToString(CultureInfo.InvariantCulture);
+        if (_textMaxChain != null) _textMaxChain.text = NumberText.Of(Globals.chain);
     }
 
     public void setBossHP(int hp, int max)

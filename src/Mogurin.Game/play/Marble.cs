@@ -16,7 +16,9 @@ public sealed class Marble : Component
     public int gridName;
     public Vector2 origin;
     private Transform _transform;
-    private TweenArgs table;
+    // The move table and its handler are made once per piece and refilled: a refill moves every piece.
+    private readonly TweenArgs table = new() { time = 0.3f };
+    private Action<object> completeHandler;
 
     private SpriteRenderer render;
     private GameObject shine;
@@ -56,12 +58,10 @@ public sealed class Marble : Component
 
     public void makeTable(float x, float y, string param)
     {
-        table = new TweenArgs(x, y)
-        {
-            time = 0.3f,
-            onComplete = CompleteHandler,
-            onCompleteParams = param,
-        };
+        table.x = x;
+        table.y = y;
+        table.onComplete = completeHandler ??= CompleteHandler;
+        table.onCompleteParams = param;
     }
 
     public void move(Vector3 dest)

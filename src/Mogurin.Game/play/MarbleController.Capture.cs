@@ -7,10 +7,24 @@ namespace Play;
 public sealed partial class MarbleController
 {
     private int peakCaptured;
+    // The finger's cell is probed into this one object every frame; a cell that joins the chain is kept as
+    // its board cell's own point, so a steady frame makes no garbage.
+    private readonly Point probe = new();
+    private static readonly Point[,] cellPoints = makeCellPoints();
+
+    private static Point[,] makeCellPoints()
+    {
+        var cells = new Point[Globals.GRID_ROW, Globals.GRID_COL];
+        for (int x = 0; x < Globals.GRID_ROW; x++)
+            for (int y = 0; y < Globals.GRID_COL; y++)
+                cells[x, y] = new Point(x, y);
+        return cells;
+    }
 
     public void procCapture()
     {
-        var point = new Point(0, 0);
+        probe.x = probe.y = 0;
+        var point = probe;
         if (!PadController.padMove)
         {
             // A release during a refill waits for the full board.
@@ -50,6 +64,7 @@ public sealed partial class MarbleController
             if (!getGridPoint(point)) return;
             int v = gridName[point.x, point.y];
             if (v == 0) return;
+            point = cellPoints[point.x, point.y];
             capturedBuffer.Add(point);
             chained = false;
             if ((v & Globals.FLAG_ITEM) != 0)
@@ -73,6 +88,7 @@ public sealed partial class MarbleController
         int count = capturedBuffer.Count;
         if (gridNameClone[point.x, point.y] != 0 && checkNext(prevCaptured, point))
         {
+            point = cellPoints[point.x, point.y];
             capturedBuffer.Add(point);
             peakCaptured = Math.Max(peakCaptured, capturedBuffer.Count);
             chained = true;
@@ -91,7 +107,7 @@ public sealed partial class MarbleController
             var last = gridMarker[^1];
             gridMarker.RemoveAt(gridMarker.Count - 1);
             Destroy(last);
-            prevCaptured = point;
+            prevCaptured = capturedBuffer[count - 2];
             scriptLine?.RemoveLast();
             capturedBuffer.RemoveAt(count - 1);
         }
@@ -103,12 +119,14 @@ public sealed partial class MarbleController
         SoundManager.Instance?.PlaySE(Globals.isFever ? Globals.SE_PLAY_DO_HIGH : se);
     }
 
+    private static readonly TweenArgs popKick = new(0.25f, 0.25f) { time = 0.3f };
+
     /// <summary>A piece taken into the chain gives a small bounce.</summary>
     private static void pop(Point p)
     {
         var m = gridObject[p.x, p.y];
         if (m == null) return;
-        Tween.PunchScale(m.gameObject, new TweenArgs(0.25f, 0.25f) { time = 0.3f });
+        Tween.PunchScale(m.gameObject, popKick);
     }
 
     public GameObject generateMark(Point p) =>

@@ -66,7 +66,7 @@ public sealed partial class MarbleController
         marble.spriteItem = spriteItem[name];
         marble.setItem(item ? 1 : 0);
         marble.gridName = item ? name + Globals.FLAG_ITEM : name;
-        marble.gridPoint = new Point(x, y);
+        marble.gridPoint = cellPoints[x, y];
         marble.appear();
     }
 
@@ -82,7 +82,7 @@ public sealed partial class MarbleController
                 if (j >= 0)
                 {
                     var m = gridObject[x, j];
-                    m.gridPoint = new Point(x, y);
+                    m.gridPoint = cellPoints[x, y];
                     m.move(positionalCordinates[x, y]);
                     gridName[x, j] = 0;
                     gridObject[x, j] = null;

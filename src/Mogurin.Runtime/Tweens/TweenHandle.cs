@@ -1,7 +1,10 @@
 namespace Mogurin.Runtime;
 
-/// <summary>Refers to one started tween; stays valid (and reports not running) after the tween is recycled.</summary>
-public sealed class TweenHandle
+/// <summary>
+/// Refers to one started tween; stays valid (and reports not running) after the tween is recycled.
+/// A value, so starting a tween makes no garbage; the default handle refers to nothing.
+/// </summary>
+public readonly struct TweenHandle
 {
     private readonly TweenState state;
     private readonly int generation;
@@ -12,7 +15,7 @@ public sealed class TweenHandle
         generation = state.generation;
     }
 
-    public bool IsRunning => state.generation == generation && state.active;
+    public bool IsRunning => state != null && state.generation == generation && state.active;
 
     /// <summary>Stops without applying the end value or calling onComplete.</summary>
     public void Stop()

@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Play;
+
+/// <summary>
+/// Whole numbers as invariant text, each made once: the HUD shows the same few hundred numbers (seconds,
+/// combo, chain) over and over, and a string per frame would feed the collector mid-game.
+/// </summary>
+public static class NumberText
+{
+    private static readonly string[] made = new string[4096];
+
+    public static string Of(int n)
+    {
+        if ((uint)n >= (uint)made.Length) return n.ToString(CultureInfo.InvariantCulture);
+        return made[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+}
