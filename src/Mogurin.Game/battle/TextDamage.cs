@@ -68,36 +68,32 @@ internal static class DamageNumbers
         }
         if (number == null)
         {
-            var go = Templates.Instantiate(template, canvas?.transform);
+            var go = Templates.Instantiate(template, layerOf(canvas));
             if (go == null) return null;
             number = go.GetComponent<TextDamage>() ?? go.AddComponent<TextDamage>();
         }
-        else if (canvas != null && number.transform.parent != canvas.transform)
+        else if (canvas != null && number.transform.parent != layerOf(canvas))
         {
-            number.transform.SetParent(canvas.transform, false);
+            number.transform.SetParent(layerOf(canvas), false);
         }
         number.gameObject.name = text;
         number.transform.SetAsLastSibling();
-        keepUnderCutIn(number.transform);
         number.Begin(world, type);
         return number;
     }
 
-    /// <summary>A memory cut-in covers the canvas while it plays; hits landing meanwhile show under it.</summary>
-    private static void keepUnderCutIn(Transform number)
+    /// <summary>
+    /// The canvas's own layer for numbers when it has one: banners, announcements and cut-ins made later
+    /// on the canvas then cover the numbers instead of the numbers covering them.
+    /// </summary>
+    private static Transform layerOf(GameObject canvas)
     {
-        var parent = number.parent;
-        if (parent == null) return;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var sibling = parent.GetChild(i);
-            if (sibling.gameObject.activeSelf && sibling.gameObject.GetComponent<CutIn>() != null)
-            {
-                number.SetSiblingIndex(i);
-                return;
-            }
-        }
+        if (canvas == null) return null;
+        return canvas.transform.Find(LAYER) ?? canvas.transform;
     }
+
+    /// <summary>Name of the numbers' layer on the play canvas.</summary>
+    public const string LAYER = "DamageLayer";
 
     public static void Release(TextDamage number)
     {

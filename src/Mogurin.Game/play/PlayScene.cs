@@ -71,6 +71,8 @@ public static class PlayScene
         cook.transform.position = new Vector3(5.72f, 6.78f, 0);
 
         buildHud(canvas.transform, hdu);
+        // Damage numbers go over the HUD but under the pause panel and whatever shows up later (banners, cut-ins).
+        Node(canvas.transform, DamageNumbers.LAYER, Vector2.Zero, new Vector2(640, 1136));
         buildPause(canvas.transform, hdu);
 
         if (PlayLaunch.autoplay) AutoPlayer.Attach(PlayLaunch.pointer);
