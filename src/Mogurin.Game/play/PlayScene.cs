@@ -138,13 +138,16 @@ public static class PlayScene
         hdu._objectBugs = bugs.gameObject;
 
         // Boss bar (deliveries) above the fever bar, both between the board (the raised hexagon frame ends at 705) and the enemy.
-        var bottom = Node(c, "CanvasBottom", D(320, 764), new Vector2(420, 40));
+        var bottom = Node(c, "CanvasBottom", D(BAR_X, 764), new Vector2(420, 40));
         hdu._canvasBottom = bottom;
         hdu._sliderHP = bar(bottom.transform, "ImageSliderHP", "Sprites/Play/HUD/hp_frame", "Sprites/Play/HUD/hp_fill", Vector2.Zero);
-        var feverArea = Node(c, "FeverArea", D(320, 724), new Vector2(420, 40));
+        var feverArea = Node(c, "FeverArea", D(BAR_X, 724), new Vector2(420, 40));
         hdu._sliderFever = bar(feverArea.transform, "ImageSliderFever", "Sprites/Play/HUD/fever_frame", "Sprites/Play/HUD/fever_fill", Vector2.Zero);
         hdu._sliderFever.setValue(0);
     }
+
+    /// <summary>The bars' centre: a little left of the middle, so they end clear of the cook at the counter.</summary>
+    private const float BAR_X = 306;
 
     /// <summary>A framed bar; the fill sits in the frame's window (x 32..412, y 9..31) and is cut by its mask.</summary>
     private static BarSlider bar(Transform parent, string name, string frameSprite, string fillSprite, Vector2 pos)
