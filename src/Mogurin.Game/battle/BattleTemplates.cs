@@ -324,14 +324,25 @@ public static class BattleTemplates
 }
 
 /// <summary>A weapon's dish turns gently as it flies.</summary>
-internal sealed class Spin : Component
+internal sealed class Spin : Component, IReusable
 {
     private Transform look;
+    private LaunchHold hold;
 
     protected override void Start() => look = transform.Find("Sprite");
 
+    // A reused weapon starts upright and, like a new one, does not turn in the frame it is launched.
+    void IReusable.Reuse()
+    {
+        if (look != null) look.localRotation = 0;
+        hold.Begin();
+    }
+
+    protected override void FixedUpdate() => hold.EndAtStep();
+
     protected override void Update()
     {
+        if (hold.Holds()) return;
         if (look != null) look.localRotation += 360f * Time.deltaTime;
     }
 }

@@ -8,7 +8,7 @@ namespace Play;
 /// A served dish flying at the enemy: it launches straight up, then turns onto the aim point every frame while
 /// speeding up from 5 to 8 units a second. The enemy prices the hit and then calls <see cref="OnCollision"/>.
 /// </summary>
-public sealed class Bullet : Component
+public sealed class Bullet : Component, IReusable
 {
     public string explosion;
     public string _textDamage = BattleTemplates.DAMAGE_NUMBER;
@@ -27,7 +27,46 @@ public sealed class Bullet : Component
 
     private bool created;
 
+    /// <summary>Where a finished weapon goes back to (the board's); without one it is destroyed.</summary>
+    internal Parking parking;
+    internal string template;
+    private float restGravity = 1f;
+    // A weapon taken from the parking flies exactly like a new one: nothing of it runs in the frame it is
+    // launched, and its launch sound plays where a new one's Start would, before the next physics step.
+    private LaunchHold hold;
+
+    protected override void Awake()
+    {
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null) restGravity = body.gravityScale;
+    }
+
     protected override void Start() => Create();
+
+    void IReusable.Reuse()
+    {
+        spent = false;
+        damage = 0;
+        _speed = _speedStart;
+        if (_body != null)
+        {
+            _body.gravityScale = restGravity;
+            _body.velocity = new Vector2(0, 1);
+        }
+        hold.Begin();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (hold.EndAtStep()) BattleSound.Play(Globals.SE_PLAY_FLY);
+    }
+
+    /// <summary>Done: back to the parking, or gone.</summary>
+    private void leave()
+    {
+        if (parking != null && template != null) parking.Park(template, gameObject);
+        else Destroy(gameObject);
+    }
 
     private void Create()
     {
@@ -43,11 +82,16 @@ public sealed class Bullet : Component
 
     protected override void Update()
     {
+        if (hold.Pending)
+        {
+            if (hold.Holds()) return;
+            BattleSound.Play(Globals.SE_PLAY_FLY);
+        }
         if (!created) Create();
         if (Globals.win || Globals.lose)
         {
             spent = true;
-            Destroy(gameObject);
+            leave();
             return;
         }
         if (_body == null) return;
@@ -92,6 +136,6 @@ public sealed class Bullet : Component
         }
         int.TryParse(gameObject.name, out int id);
         DamageNumbers.Show(_textDamage, damage.ToString("G7", CultureInfo.InvariantCulture), at, _canvas, id & 3);
-        Destroy(gameObject);
+        leave();
     }
 }

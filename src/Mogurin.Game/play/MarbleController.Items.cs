@@ -33,9 +33,9 @@ public sealed partial class MarbleController
         int level = equippedLevel(t);
         float s = weaponScale(max);
         var c = positionalCordinates[x, y];
-        var go = Templates.Instantiate(MarbleWeapons[t], new Vector3(c.X, c.Y, 1 - no / s));
+        var go = parking.Take(MarbleWeapons[t], new Vector3(c.X, c.Y, 1 - no / s));
         if (go == null) return;
-        go.name = t.ToString(CultureInfo.InvariantCulture);
+        go.name = NumberText.Of(t);
         go.transform.localScale = new Vector3(s, s, s);
         var body = go.GetComponent<Rigidbody2D>();
         if (body != null) body.gravityScale = weaponGravity(level);
@@ -45,17 +45,25 @@ public sealed partial class MarbleController
     public void generateItemWeapons(int x, int y, int name)
     {
         var c = positionalCordinates[x, y];
-        var go = Templates.Instantiate(MarbleWeapons[name], new Vector3(c.X, c.Y, 1));
+        var go = parking.Take(MarbleWeapons[name], new Vector3(c.X, c.Y, 1));
         if (go == null) return;
-        go.name = (name + Globals.FLAG_ITEM).ToString(CultureInfo.InvariantCulture);
+        go.name = NumberText.Of(name + Globals.FLAG_ITEM);
         go.transform.localScale = Vector3.One;
         dressWeapon(go, name);
     }
 
+    /// <summary>Finished weapons of this board wait here for the next launch.</summary>
+    internal readonly Parking parking = new();
+
     private void dressWeapon(GameObject go, int t)
     {
         var bullet = go.GetComponent<Bullet>();
-        if (bullet != null) bullet.explosion = MarbleExplosionTemplates[t];
+        if (bullet != null)
+        {
+            bullet.explosion = MarbleExplosionTemplates[t];
+            bullet.parking = parking;
+            bullet.template = MarbleWeapons[t];
+        }
         var sr = go.GetComponent<SpriteRenderer>();
         if (sr != null && spriteWeapon[t] != null) sr.sprite = spriteWeapon[t];
     }
