@@ -125,7 +125,13 @@ public sealed class Bullet : Component, IReusable
         var pos = transform.position;
         var scale = transform.localScale;
         Vector3 at = pos;
-        var burst = string.IsNullOrEmpty(explosion) ? null : Templates.Instantiate(explosion, pos);
+        GameObject burst = null;
+        if (!string.IsNullOrEmpty(explosion))
+        {
+            burst = parking != null ? parking.Take(explosion, pos) : Templates.Instantiate(explosion, pos);
+            var e = burst?.GetComponent<Explosion>();
+            if (e != null && parking != null) { e.parking = parking; e.template = explosion; }
+        }
         float r1 = App.Random.Value();
         float r2 = App.Random.Value();
         at += new Vector3(0.5f - r1, (0.5f - r2) * 0.5f, 0);

@@ -15,10 +15,13 @@ internal static class OneRun
 }
 
 /// <summary>The burst of a weapon hit: one run of its animation with the hit sound, then gone.</summary>
-public sealed class Explosion : Component
+public sealed class Explosion : Component, IReusable
 {
     public SpriteAnimator _animator;
     private float age;
+    /// <summary>Where a finished burst goes back to (the board's); without one it is destroyed.</summary>
+    internal Parking parking;
+    internal string template;
 
     protected override void Start()
     {
@@ -26,9 +29,20 @@ public sealed class Explosion : Component
         BattleSound.Play(Globals.SE_PLAY_HIT);
     }
 
+    // Bursts start in a hit's contact callback, and a new one's Start runs right after that physics step:
+    // a reused one starts over at once, so it runs the same frames.
+    void IReusable.Reuse()
+    {
+        age = 0;
+        if (_animator != null) _animator.normalizedTime = 0;
+        BattleSound.Play(Globals.SE_PLAY_HIT);
+    }
+
     protected override void Update()
     {
-        if (OneRun.Over(_animator, ref age)) Destroy(gameObject);
+        if (!OneRun.Over(_animator, ref age)) return;
+        if (parking != null && template != null) parking.Park(template, gameObject);
+        else Destroy(gameObject);
     }
 }
 

@@ -234,7 +234,8 @@ public abstract class EnemyObject : Component
         {
             if (_renderer != null) Tint(ColorArray[t].r);
             Tween.Stop(gameObject);
-            Tween.ValueTo(gameObject, new TweenArgs { from = 0.8f, to = 0.5f, time = 0.3f, easeType = Ease.Linear, onUpdate = SetValue });
+            tintFade ??= new TweenArgs { from = 0.8f, to = 0.5f, time = 0.3f, easeType = Ease.Linear, onUpdate = SetValue };
+            Tween.ValueTo(gameObject, tintFade);
         }
 
         Globals.comboCount += 1;
@@ -315,6 +316,9 @@ public abstract class EnemyObject : Component
 
     /// <summary>Tint (c, c, c, 1); driven by the hit-flash value tween.</summary>
     public void SetValue(float c) => Tint(c);
+
+    // The hit flash's table, made once: every hit starts it again.
+    private TweenArgs tintFade;
 
     /// <summary>
     /// The renderer can only multiply, and any grey dirties the soft glow around the art, so the resting grey 0.5

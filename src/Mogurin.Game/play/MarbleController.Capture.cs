@@ -106,7 +106,7 @@ public sealed partial class MarbleController
             playNote(Math.Min(count + 2, Globals.SE_PLAY_DO_HIGH));
             var last = gridMarker[^1];
             gridMarker.RemoveAt(gridMarker.Count - 1);
-            Destroy(last);
+            parking.Park(Mark, last);
             prevCaptured = capturedBuffer[count - 2];
             scriptLine?.RemoveLast();
             capturedBuffer.RemoveAt(count - 1);
@@ -130,11 +130,11 @@ public sealed partial class MarbleController
     }
 
     public GameObject generateMark(Point p) =>
-        Templates.Instantiate(Mark, positionalCordinates[p.x, p.y], transform);
+        parking.Take(Mark, positionalCordinates[p.x, p.y], transform);
 
     public void destroyMark()
     {
-        foreach (var m in gridMarker) Destroy(m);
+        foreach (var m in gridMarker) parking.Park(Mark, m);
         gridMarker.Clear();
     }
 }

@@ -45,7 +45,7 @@ public struct LaunchHold
 }
 
 /// <summary>
-/// Objects that come and go all game (weapons): a finished one is switched off and kept here, and the next one
+/// Objects that come and go all game (weapons, bursts, chain marks): a finished one is switched off and kept here, and the next one
 /// of the same template is that object switched on again, so play makes no garbage per launch. A switched-off
 /// object has no physics body or shape, so a parked weapon touches nothing. One per board: a new scene starts empty.
 /// </summary>
@@ -57,7 +57,7 @@ public sealed class Parking
     public int Count(string template) => parked.TryGetValue(template, out var s) ? s.Count : 0;
 
     /// <summary>A parked object of <paramref name="template"/> at <paramref name="position"/>, or a new one.</summary>
-    public GameObject Take(string template, Vector3 position)
+    public GameObject Take(string template, Vector3 position, Transform parent = null)
     {
         if (template != null && parked.TryGetValue(template, out var stack))
         {
@@ -65,6 +65,7 @@ public sealed class Parking
             {
                 var go = stack.Pop();
                 if (!EngineObject.Alive(go)) continue;
+                if (go.transform.parent != parent) go.transform.SetParent(parent, false);
                 go.transform.position = position;
                 go.SetActive(true);
                 go.GetComponentsInChildren(scratch, true);
@@ -73,13 +74,14 @@ public sealed class Parking
                 return go;
             }
         }
-        return Templates.Instantiate(template, position);
+        return Templates.Instantiate(template, position, parent);
     }
 
     /// <summary>Switches the object off and keeps it for the next <see cref="Take"/> of the same template.</summary>
     public void Park(string template, GameObject go)
     {
         if (!EngineObject.Alive(go)) return;
+        Tween.Stop(go); // a tween left running would still move it while parked
         go.SetActive(false);
         if (!parked.TryGetValue(template, out var stack)) parked[template] = stack = new Stack<GameObject>();
         stack.Push(go);

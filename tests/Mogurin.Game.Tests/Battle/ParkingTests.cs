@@ -71,13 +71,18 @@ public class ParkingTests
         Assert.Equal(960, Globals.bossHP);
         Assert.Equal(1, parking.Count(BattleTemplates.WEAPON + 1));
 
-        // parked where it hit, on the enemy: no further hits
+        // parked where it hit, on the enemy: no further hits; the burst is parked when its run is over
+        var burst = GameObject.Find("Explosion1");
+        Assert.True(w.Host.RunUntil(() => !burst.activeSelf, 240), "the burst never ended");
         w.Frames(30);
         Assert.Equal(960, Globals.bossHP);
 
         var again = Launch(parking, 1, new Vector3(3.2f, 2.5f, 0), -0.5f);
         Assert.Same(weapon, again);
+        int hits = w.Sounds.Count(s => s.id == Globals.SE_PLAY_HIT);
         Assert.True(w.Host.RunUntil(() => !again.activeSelf, 240), "the reused weapon never arrived");
         Assert.Equal(920, Globals.bossHP);
+        Assert.True(burst.activeSelf, "the parked burst was not used again");
+        Assert.Equal(hits + 1, w.Sounds.Count(s => s.id == Globals.SE_PLAY_HIT));
     }
 }
