@@ -91,7 +91,9 @@ public static class ResultLayout
         var hint = Widgets.Label("Hint", c, "タップして つぎへ", 0, -448, 400, 40, 26, Widgets.Brown);
         hint.outlineColor = Color.white;
         hint.outlineWidth = 3;
-        hint.gameObject.AddComponent<TapHint>().text = hint;
+        var tapHint = hint.gameObject.AddComponent<TapHint>();
+        tapHint.text = hint;
+        tapHint.controller = controller;
 
         touch.onClick += controller.finish;
         if (LaunchOptions.autoplay || Play.PlayLaunch.autoplay) ctl.AddComponent<ResultAutoTap>().controller = controller;
@@ -182,13 +184,20 @@ public static class ResultLayout
 public sealed class TapHint : Component
 {
     public Text text;
+    public ResultController controller;
     private float time;
+
+    /// <summary>A closing popup brings its own hint and buttons; this one would read through its shade.</summary>
+    private bool popupShown =>
+        controller != null && (shown(controller._ObjCanvasHighscore) || shown(controller._ObjCanvasGatyaOK) || shown(controller._ObjCanvasRegret));
+
+    private static bool shown(GameObject popup) => popup != null && EngineObject.Alive(popup) && popup.activeSelf;
 
     protected override void Update()
     {
         if (text == null) return;
         time += Time.deltaTime;
-        float a = Share.inputDisable ? 0 : 0.55f + 0.45f * MathF.Cos(time * 4f);
+        float a = Share.inputDisable || popupShown ? 0 : 0.55f + 0.45f * MathF.Cos(time * 4f);
         text.color = new Color(text.color.r, text.color.g, text.color.b, a);
         text.outlineColor = new Color(1, 1, 1, a);
     }
