@@ -49,6 +49,22 @@ public class TextTests
         Assert.Equal(Color.red, layout.lines[1].segments[0].color);
         Assert.Equal(20f, layout.lines[0].segments[1].x);
     }
+
+    [Theory]
+    // a layout laid out again in place (its lines reused) equals a new one, whatever it held before
+    [InlineData("あい<color=#ff0000>うえおか</color>き\nくけこさしすせそ", "12,345")]
+    [InlineData("9", "あい<color=#00ff00>うえおか</color>き")]
+    [InlineData("あいうえおかきくけこ", "")]
+    public void Laying_out_again_in_place_matches_a_new_layout(string before, string after)
+    {
+        TextLayout.Measurer = new HeadlessTextMeasurer();
+        static string Dump(TextLayout l) =>
+            $"{l.width}/{l.lineHeight}:" + string.Join("|", l.lines.Select(line =>
+                line.width + "=" + string.Join(",", line.segments.Select(s => $"{s.text}@{s.x}+{s.width}#{s.color}"))));
+        var reused = TextLayout.Build(before, true, FontWeight.Bold, 10, 40, true);
+        reused.Rebuild(after, true, FontWeight.Bold, 10, 40, true);
+        Assert.Equal(Dump(TextLayout.Build(after, true, FontWeight.Bold, 10, 40, true)), Dump(reused));
+    }
 }
 
 public class TextFitTests

@@ -44,11 +44,12 @@ public sealed class Text : Graphic
             if (cached == null || key != cacheKey)
             {
                 float size = fontSize;
-                cached = TextLayout.Build(textValue, richText, weight, size, box.X, wrap);
+                cached ??= new TextLayout(); // laid out again in place: a changing number makes no garbage
+                cached.Rebuild(textValue, richText, weight, size, box.X, wrap);
                 while (bestFit && size > minFontSize && (cached.Height(lineSpacing) > box.Y + 0.01f || cached.width > box.X + 0.01f))
                 {
                     size = MathF.Max(minFontSize, size - 1);
-                    cached = TextLayout.Build(textValue, richText, weight, size, box.X, wrap);
+                    cached.Rebuild(textValue, richText, weight, size, box.X, wrap);
                 }
                 cachedSize = size;
                 cacheKey = key;

@@ -24,49 +24,95 @@ public sealed class TextLayout
     public float lineHeight;
     public float width;
 
+    // Lines of an earlier layout, kept for the next one: a text that changes (a score) lays out without garbage.
+    private readonly List<Line> spare = new();
+
+    /// <summary>Working lists of one layout; per thread, as tests lay texts out in parallel.</summary>
+    private sealed class Scratch
+    {
+        public readonly List<TextRun> runs = new();
+        public readonly List<int> runStart = new(), starts = new();
+        public readonly System.Text.StringBuilder plain = new();
+        public ITextMeasurer m;
+        public string para;
+        public FontWeight weight;
+        public float size;
+        public readonly Func<int, int, float> measure;
+        public Scratch() => measure = (s, len) => m.Measure(para.Substring(s, len), weight, size).X;
+    }
+
+    [ThreadStatic] private static Scratch scratch;
+
     public static TextLayout Build(string text, bool rich, FontWeight weight, float size, float maxWidth, bool wrap)
     {
         var layout = new TextLayout();
-        var m = Measurer ?? new HeadlessTextMeasurer();
-        layout.lineHeight = m.Measure("あ", weight, size).Y;
-        if (string.IsNullOrEmpty(text)) return layout;
+        layout.Rebuild(text, rich, weight, size, maxWidth, wrap);
+        return layout;
+    }
 
-        var runs = new List<TextRun>();
+    /// <summary>Lays <paramref name="text"/> out again into this layout, reusing its lines.</summary>
+    public void Rebuild(string text, bool rich, FontWeight weight, float size, float maxWidth, bool wrap)
+    {
+        foreach (var l in lines) { l.segments.Clear(); l.width = 0; spare.Add(l); }
+        lines.Clear();
+        width = 0;
+        var m = Measurer ?? new HeadlessTextMeasurer();
+        lineHeight = m.Measure("あ", weight, size).Y;
+        if (string.IsNullOrEmpty(text)) return;
+
+        var sc = scratch ??= new Scratch();
+        var runs = sc.runs;
+        var runStart = sc.runStart;
+        runs.Clear();
+        runStart.Clear();
         if (rich) RichText.Parse(text, BaseColor, runs);
         else runs.Add(new TextRun(text, BaseColor));
 
         // One string per paragraph, with the colour of every character kept by run boundaries.
-        var plain = new System.Text.StringBuilder();
-        var runStart = new List<int>();
-        foreach (var r in runs) { runStart.Add(plain.Length); plain.Append(r.text); }
-        string all = plain.ToString().Replace("\r\n", "\n");
-        if (all.Length != plain.Length) { runs.Clear(); runs.Add(new TextRun(all, BaseColor)); runStart.Clear(); runStart.Add(0); }
+        string all;
+        if (runs.Count == 1) { runStart.Add(0); all = runs[0].text; }
+        else
+        {
+            var plain = sc.plain.Clear();
+            foreach (var r in runs) { runStart.Add(plain.Length); plain.Append(r.text); }
+            all = plain.ToString();
+        }
+        int joined = all.Length;
+        all = all.Replace("\r\n", "\n");
+        if (all.Length != joined) { runs.Clear(); runs.Add(new TextRun(all, BaseColor)); runStart.Clear(); runStart.Add(0); }
 
-        var starts = new List<int>();
+        var starts = sc.starts;
         int p = 0;
         while (p <= all.Length)
         {
             int nl = all.IndexOf('\n', p);
             int end = nl < 0 ? all.Length : nl;
             string para = all.Substring(p, end - p);
-            if (wrap && maxWidth > 0) LineBreaker.Break(para, maxWidth, (s, len) => m.Measure(para.Substring(s, len), weight, size).X, starts);
+            if (wrap && maxWidth > 0)
+            {
+                sc.m = m; sc.para = para; sc.weight = weight; sc.size = size;
+                LineBreaker.Break(para, maxWidth, sc.measure, starts);
+                sc.m = null; sc.para = null;
+            }
             else { starts.Clear(); starts.Add(0); }
             for (int li = 0; li < starts.Count; li++)
             {
                 int a = starts[li], b = li + 1 < starts.Count ? starts[li + 1] : para.Length;
                 while (b > a && para[b - 1] == ' ') b--;
-                layout.lines.Add(MakeLine(all, p + a, p + b, runs, runStart, m, weight, size));
+                lines.Add(MakeLine(all, p + a, p + b, runs, runStart, m, weight, size));
             }
             if (nl < 0) break;
             p = nl + 1;
         }
-        foreach (var l in layout.lines) layout.width = MathF.Max(layout.width, l.width);
-        return layout;
+        foreach (var l in lines) width = MathF.Max(width, l.width);
+        runs.Clear();
     }
 
-    private static Line MakeLine(string all, int from, int to, List<TextRun> runs, List<int> runStart, ITextMeasurer m, FontWeight w, float size)
+    private Line MakeLine(string all, int from, int to, List<TextRun> runs, List<int> runStart, ITextMeasurer m, FontWeight w, float size)
     {
-        var line = new Line();
+        Line line;
+        if (spare.Count > 0) { line = spare[^1]; spare.RemoveAt(spare.Count - 1); }
+        else line = new Line();
         float x = 0;
         for (int r = 0; r < runs.Count; r++)
         {
