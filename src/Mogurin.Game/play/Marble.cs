@@ -8,7 +8,7 @@ namespace Play;
 /// One piece on the board. It rises from below the screen into its cell and only then writes itself into the
 /// grid, so a cell whose piece is still travelling reads empty.
 /// </summary>
-public sealed class Marble : Component
+public sealed class Marble : Component, IReusable
 {
     public Sprite spriteStd;
     public Sprite spriteItem;
@@ -24,11 +24,38 @@ public sealed class Marble : Component
     private GameObject shine;
     private bool arrived;
 
+    /// <summary>Where a vanished piece goes back to (the board's); without one it is destroyed.</summary>
+    internal Parking parking;
+    internal string template;
+    private Vector3 restScale;
+    // A reused piece rises where a new one's Start would send it: before the next frame's tweens.
+    private LaunchHold hold;
+
     protected override void Awake()
     {
         _transform = transform;
         render = GetComponent<SpriteRenderer>();
         shine = _transform.Find("Shine")?.gameObject;
+        restScale = _transform.localScale;
+    }
+
+    void IReusable.Reuse()
+    {
+        _transform.localScale = restScale;
+        arrived = false;
+        var anim = shine != null ? shine.GetComponent<SpriteAnimator>() : null;
+        if (anim != null && anim.HasClip("shine")) anim.Play("shine");
+        hold.Begin();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (hold.EndAtStep() && !arrived) move(new Vector3(origin.X, origin.Y, 0));
+    }
+
+    protected override void Update()
+    {
+        if (hold.Pending && !hold.Holds() && !arrived) move(new Vector3(origin.X, origin.Y, 0));
     }
 
     /// <summary>Called right after the piece is placed on its cell: remember the cell and drop off screen.</summary>
@@ -93,7 +120,8 @@ public sealed class Marble : Component
                 MarbleController.gridObject[gridPoint.x, gridPoint.y] = this;
                 break;
             case "vanish":
-                Destroy(gameObject);
+                if (parking != null && template != null) parking.Park(template, gameObject);
+                else Destroy(gameObject);
                 break;
         }
     }

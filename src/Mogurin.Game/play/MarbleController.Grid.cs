@@ -60,8 +60,10 @@ public sealed partial class MarbleController
             Globals.itemNext[name] = App.Random.Range(0, Globals.itemRatio[name]) + Globals.itemRatio[name] / 2;
             item = true;
         }
-        var go = Templates.Instantiate(MarbleTemplates[name], positionalCordinates[x, y], transform);
+        var go = parking.Take(MarbleTemplates[name], positionalCordinates[x, y], transform);
         var marble = go.GetComponent<Marble>();
+        marble.parking = parking;
+        marble.template = MarbleTemplates[name];
         marble.spriteStd = spritePlain[name];
         marble.spriteItem = spriteItem[name];
         marble.setItem(item ? 1 : 0);

@@ -45,7 +45,7 @@ public struct LaunchHold
 }
 
 /// <summary>
-/// Objects that come and go all game (weapons, bursts, chain marks): a finished one is switched off and kept here, and the next one
+/// Objects that come and go all game (pieces, weapons, bursts, chain marks): a finished one is switched off and kept here, and the next one
 /// of the same template is that object switched on again, so play makes no garbage per launch. A switched-off
 /// object has no physics body or shape, so a parked weapon touches nothing. One per board: a new scene starts empty.
 /// </summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mogurin;
 using Mogurin.Runtime;
 using Play;
@@ -95,6 +96,36 @@ public sealed class BoardTests
         Assert.Same(top, MarbleController.gridObject[0, 4]);
         Assert.Same(bottom, MarbleController.gridObject[0, 3]);
         Assert.Equal(risers, Enumerable.Range(0, 3).Reverse().Select(y => MarbleController.gridObject[0, y]));
+    }
+
+    [Fact]
+    public void Served_pieces_come_back_as_later_refills_and_arrive_like_new_ones()
+    {
+        using var rig = PlayRig.BoardOnly();
+        var served = new HashSet<Marble>();
+        for (int x = 0; x < 6; x++)
+        {
+            rig.Lay(Stripes);
+            for (int y = 0; y < 5; y++) served.Add(MarbleController.gridObject[x, y]);
+            rig.Draw(Enumerable.Range(0, 5).Select(y => (x, y)).ToArray());
+            rig.Release();
+            Assert.All(GameObject.FindObjectsOfType<Marble>().Where(m => m.transform.position.Y < 0),
+                m => Assert.Equal(Vector3.One, m.transform.localScale)); // risers start whole, below the screen
+            rig.Settle();
+        }
+
+        var board = Enumerable.Range(0, 30).Select(i => MarbleController.gridObject[i / 5, i % 5]).ToList();
+        Assert.Contains(board, served.Contains);
+        Assert.Equal(30, GameObject.FindObjectsOfType<Marble>().Count);
+        for (int i = 0; i < 30; i++)
+        {
+            var m = board[i];
+            var cell = MarbleController.positionalCordinates[i / 5, i % 5];
+            Assert.Equal((i / 5, i % 5), (m.gridPoint.x, m.gridPoint.y));
+            Assert.Equal(Vector3.One, m.transform.localScale);
+            Assert.Equal((cell.X, cell.Y), (m.transform.position.X, m.transform.position.Y));
+            Assert.Equal(m.gridName + 1, MarbleController.gridName[i / 5, i % 5] & 0xff);
+        }
     }
 
     [Fact]
