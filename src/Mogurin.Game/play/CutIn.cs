@@ -7,6 +7,7 @@ namespace Play;
 public sealed class CutIn : Component
 {
     public const int FRAMES = 60;
+    private const float DRIFT = 12;
     private int frame;
     private Transform usagi;
     private Graphic shade;
@@ -27,10 +28,11 @@ public sealed class CutIn : Component
         float t = normalizedTime;
         if (usagi != null)
         {
-            // In fast, drift while the memory shows, out fast.
-            float x = t < 0.2f ? Mathf.Lerp(700, 30, Tween.Evaluate(Ease.OutCubic, t / 0.2f))
-                    : t < 0.8f ? Mathf.Lerp(30, -30, (t - 0.2f) / 0.6f)
-                    : Mathf.Lerp(-30, -760, Tween.Evaluate(Ease.InCubic, (t - 0.8f) / 0.2f));
+            // In fast, drift while the memory shows, out fast. The picture is as wide as the screen, so the drift
+            // stays small: the memory's name at its right end must not slide off.
+            float x = t < 0.2f ? Mathf.Lerp(700, DRIFT, Tween.Evaluate(Ease.OutCubic, t / 0.2f))
+                    : t < 0.8f ? Mathf.Lerp(DRIFT, -DRIFT, (t - 0.2f) / 0.6f)
+                    : Mathf.Lerp(-DRIFT, -760, Tween.Evaluate(Ease.InCubic, (t - 0.8f) / 0.2f));
             var p = usagi.localPosition;
             usagi.localPosition = new Vector3(x, p.Y, p.Z);
         }
