@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Mogurin.Runtime;
 
@@ -141,7 +140,7 @@ public sealed class Bullet : Component, IReusable
             burst.transform.localScale = scale;
         }
         int.TryParse(gameObject.name, out int id);
-        DamageNumbers.Show(_textDamage, damage.ToString("G7", CultureInfo.InvariantCulture), at, _canvas, id & 3);
+        DamageNumbers.Show(_textDamage, NumberText.OfG7(damage), at, _canvas, id & 3);
         leave();
     }
 }

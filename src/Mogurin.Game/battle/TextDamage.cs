@@ -34,13 +34,18 @@ public sealed class TextDamage : Component
         gameObject.SetActive(true);
         Tween.Stop(gameObject);
         // A quick pop while it waits, then the rise.
-        Tween.ScaleTo(gameObject, new TweenArgs { x = 1, y = 1, z = 1, time = 0.15f, easeType = Ease.OutBack });
-        Tween.MoveBy(gameObject, new TweenArgs
+        Tween.ScaleTo(gameObject, pop);
+        rise ??= new TweenArgs
         {
             y = 120f, isLocal = true, delay = 0.3f, time = 0.3f, easeType = Ease.Linear,
             onComplete = _ => complete(),
-        });
+        };
+        Tween.MoveBy(gameObject, rise);
     }
+
+    // Tables made once per number (the runner copies them at the start): a combo shows dozens a second.
+    private static readonly TweenArgs pop = new() { x = 1, y = 1, z = 1, time = 0.15f, easeType = Ease.OutBack };
+    private TweenArgs rise;
 
     public void complete()
     {

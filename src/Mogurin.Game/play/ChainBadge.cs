@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Mogurin.Runtime;
 
@@ -16,6 +15,8 @@ public sealed class ChainBadge : Component
         text = GetComponentInChildren<Text>();
         gameObject.transform.localScale = Vector3.Zero;
     }
+
+    private static readonly TweenArgs pop = new(1, 1) { time = 0.2f, easeType = Ease.OutBack };
 
     protected override void LateUpdate()
     {
@@ -37,10 +38,10 @@ public sealed class ChainBadge : Component
         if (n != shown)
         {
             shown = n;
-            if (text != null) text.text = n.ToString(CultureInfo.InvariantCulture);
+            if (text != null) text.text = NumberText.Of(n);
             Tween.Stop(gameObject);
             transform.localScale = new Vector3(1.5f, 1.5f, 1);
-            Tween.ScaleTo(gameObject, new TweenArgs(1, 1) { time = 0.2f, easeType = Ease.OutBack });
+            Tween.ScaleTo(gameObject, pop);
         }
     }
 }

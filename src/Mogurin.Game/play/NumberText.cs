@@ -15,4 +15,11 @@ public static class NumberText
         if ((uint)n >= (uint)made.Length) return n.ToString(CultureInfo.InvariantCulture);
         return made[n] ??= n.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>A value as "G7" text; whole values (the usual damage) come from the table.</summary>
+    public static string OfG7(float v)
+    {
+        if (v >= 0 && v < made.Length && v == MathF.Floor(v)) return Of((int)v);
+        return v.ToString("G7", CultureInfo.InvariantCulture);
+    }
 }
