@@ -92,6 +92,55 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_switched_off_body_touches_nothing_and_comes_back_where_it_is_placed()
+    {
+        using var host = new HeadlessHost();
+        var enemy = new GameObject("Body");
+        enemy.AddComponent<CircleCollider2D>().radius = 1f;
+        var seen = enemy.AddComponent<Counter>();
+        var weapon = new GameObject("2");
+        var rb = weapon.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0;
+        var shape = weapon.AddComponent<CircleCollider2D>();
+        shape.radius = 0.3f;
+        shape.isTrigger = true;
+
+        host.Frames(2);
+        Assert.Equal(1, seen.triggerEnter);
+        weapon.SetActive(false);
+        host.Frames(1);
+        Assert.Equal(1, seen.triggerExit);
+        int stays = seen.triggerStay;
+        rb.velocity = new Vector2(0, 6);
+        host.Frames(10);                                      // parked right on the enemy: no contact, no motion
+        Assert.Equal(stays, seen.triggerStay);
+        Assert.Equal(Vector3.Zero, weapon.transform.position);
+
+        weapon.transform.position = new Vector3(5, 0, 0);     // back on, away from the enemy, flying
+        weapon.SetActive(true);
+        host.Frames(10);
+        Assert.Equal(stays, seen.triggerStay);
+        Assert.Equal(1f, weapon.transform.position.Y, 2);
+
+        weapon.transform.position = Vector3.Zero;
+        rb.velocity = Vector2.Zero;
+        host.Frames(2);
+        Assert.Equal(2, seen.triggerEnter);
+
+        // a shape switched off while its object was off stays out when the object comes back
+        weapon.SetActive(false);
+        shape.enabled = false;
+        weapon.SetActive(true);
+        host.Frames(1);
+        stays = seen.triggerStay;
+        host.Frames(5);
+        Assert.Equal(stays, seen.triggerStay);
+        shape.enabled = true;
+        host.Frames(2);
+        Assert.Equal(3, seen.triggerEnter);
+    }
+
+    [Fact]
     public void Overlap_point_finds_a_collider_where_its_transform_is()
     {
         using var host = new HeadlessHost();

@@ -46,4 +46,5 @@ public abstract class Collider2D : Component
 
     internal override void EngineEnable() => PhysicsWorld.AddCollider(this);
     internal override void EngineDisable() => PhysicsWorld.RemoveCollider(this);
+    internal override void EngineDestroy() => PhysicsWorld.DestroyCollider(this);
 }

@@ -75,30 +75,58 @@ internal static class PhysicsWorld
         MarkCollidersDirty(rb.gameObject);
     }
 
+    /// <summary>
+    /// A switched-off body is parked: out of the simulation (no motion, no contacts) but kept, with the shapes
+    /// that were on it, so switching the object on again (a reused weapon) builds no new body or shape.
+    /// </summary>
     internal static void RemoveBody(Rigidbody2D rb)
     {
         bodies.Remove(rb);
         if (rb.body != null)
         {
-            // Shapes on this body move to their own static bodies at the next sync.
-            var go = rb.gameObject;
-            foreach (var c in colliders) if (c.gameObject == go) DropFixture(c);
-            world.Remove(rb.body);
-            rb.body = null;
+            rb.body.Enabled = false;
+            rb.parked = true;
         }
+    }
+
+    /// <summary>A destroyed body leaves the world; shapes still enabled on its object get their own static bodies.</summary>
+    internal static void DestroyBody(Rigidbody2D rb)
+    {
+        bodies.Remove(rb);
+        rb.parked = false;
+        if (rb.body == null) return;
+        var go = rb.gameObject;
+        foreach (var c in colliders) if (c.gameObject == go) DropFixture(c);
+        scratchFixtures.Clear();
+        scratchFixtures.AddRange(rb.body.FixtureList);
+        foreach (var f in scratchFixtures) if (f.Tag is Collider2D pc) DropFixture(pc);
+        scratchFixtures.Clear();
+        if (rb.body.World != null) world.Remove(rb.body);
+        rb.body = null;
     }
 
     internal static void AddCollider(Collider2D c)
     {
         if (!colliders.Contains(c)) colliders.Add(c);
-        c.shapeDirty = true;
+        // A shape kept on a parked body is still good; the sync rebuilds it if its scale or layer changed.
+        if (c.fixture == null) c.shapeDirty = true;
     }
 
     internal static void RemoveCollider(Collider2D c)
     {
         colliders.Remove(c);
+        // A shape on a body parked in the same switch-off stays on it; any other shape goes now.
+        if (c.fixture != null && c.ownBody == null && c.fixture.Body is { Tag: Rigidbody2D rb } b && rb.parked && rb.body == b) return;
         DropFixture(c);
     }
+
+    internal static void DestroyCollider(Collider2D c)
+    {
+        colliders.Remove(c);
+        DropFixture(c);
+    }
+
+    private static readonly List<Fixture> scratchFixtures = new(4);
 
     internal static void MarkCollidersDirty(GameObject go)
     {
@@ -147,6 +175,16 @@ internal static class PhysicsWorld
                 MarkCollidersDirty(rb.gameObject);
             }
             var b = rb.body;
+            if (rb.parked)
+            {
+                // Back from parking: shapes that were switched off meanwhile leave the body before it collides.
+                rb.parked = false;
+                scratchFixtures.Clear();
+                scratchFixtures.AddRange(b.FixtureList);
+                foreach (var f in scratchFixtures)
+                    if (f.Tag is Collider2D pc && !pc.isActiveAndEnabled) DropFixture(pc);
+                scratchFixtures.Clear();
+            }
             if (rb.settingsDirty)
             {
                 b.BodyType = Map(rb.bodyType);
@@ -154,10 +192,11 @@ internal static class PhysicsWorld
                 b.FixedRotation = rb.fixedRotation;
                 rb.settingsDirty = false;
             }
-            b.Enabled = rb.simulated;
+            // Placed before it is switched on, so a body back from parking never touches its old spot.
             var current = b.Position;
             if (current.X != pos.X || current.Y != pos.Y || MathF.Abs(b.Rotation - t.rotation * (MathF.PI / 180f)) > 1e-5f)
                 b.SetTransform(new AVector2(pos.X, pos.Y), t.rotation * (MathF.PI / 180f));
+            b.Enabled = rb.simulated;
         }
 
         for (int i = 0; i < colliders.Count; i++)
@@ -169,6 +208,7 @@ internal static class PhysicsWorld
             var rb = c.attachedRigidbody;
             Body target = rb != null ? rb.body : null;
             bool rebuild = c.shapeDirty || c.fixture == null || scale != c.builtScale || layer != c.builtLayer
+                           || c.fixture.CollidesWith != (Category)layerMask[layer]
                            || (target != null ? c.fixture.Body != target : c.ownBody == null || c.fixture.Body != c.ownBody);
             if (rebuild)
             {

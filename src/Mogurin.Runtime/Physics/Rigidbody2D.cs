@@ -21,6 +21,8 @@ public sealed class Rigidbody2D : Component
     private bool simulatedFlag = true;
     internal AetherBody body;
     internal bool settingsDirty = true;
+    /// <summary>Switched off with its body kept out of the simulation; see <see cref="PhysicsWorld.RemoveBody"/>.</summary>
+    internal bool parked;
 
     public float gravityScale = 1f;
 
@@ -66,4 +68,5 @@ public sealed class Rigidbody2D : Component
 
     internal override void EngineEnable() => PhysicsWorld.AddBody(this);
     internal override void EngineDisable() => PhysicsWorld.RemoveBody(this);
+    internal override void EngineDestroy() => PhysicsWorld.DestroyBody(this);
 }
