@@ -49,6 +49,7 @@ public static class SceneManager
     /// <summary>Runs a requested switch; the engine calls it last in the frame.</summary>
     internal static void ApplyPending()
     {
+        if (pending == null) return;
         while (pending != null)
         {
             var name = pending;
@@ -62,6 +63,9 @@ public static class SceneManager
             // Destroys requested while building take effect before the first frame of the new scene.
             ObjectRegistry.ProcessDestroys();
         }
+        // Building a scene leaves the young heap part-full at a random point; collecting it here, behind the
+        // scene change, means play's few allocations never run into a collection in the middle of a game.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     internal static void Reset()
