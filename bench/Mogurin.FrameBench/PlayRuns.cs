@@ -160,6 +160,7 @@ public sealed class Player
         _pace = pace;
         Auto = AutoPlayer.Attach(tapBanners: true);
         if (Auto == null) throw new InvalidOperationException("the autoplayer needs a scripted pointer");
+        if (UpdateMethod == null) throw new InvalidOperationException("the autoplayer has no Update to run");
         Auto.enabled = false;
         if (pace != Pace.Fast) Auto.framesPerCell = pace == Pace.Person ? 8 : 10;
         _update = (Action)Delegate.CreateDelegate(typeof(Action), Auto, UpdateMethod);
@@ -169,7 +170,7 @@ public sealed class Player
     {
         if (!EngineObject.Alive(Auto)) return;
         long a0 = GC.GetAllocatedBytesForCurrentThread();
-        if (!_started) { StartMethod.Invoke(Auto, null); _started = true; }
+        if (!_started) { StartMethod?.Invoke(Auto, null); _started = true; }
         // The continue offer: this player taps "No" (a video is not part of the measured game).
         if (++_popupWait % 60 == 0 && GameObject.FindObjectOfType<PopupContinue>() is { } popup
             && popup.transform.Find("Frame/No")?.gameObject.GetComponent<RectTransform>() is { } no)
@@ -183,7 +184,8 @@ public sealed class Player
         else
         {
             _update();
-            bool held = (bool)HeldField.GetValue(Auto);
+            // Without the player's "finger down" flag (renamed?) there is no thinking pause: the pace is its own.
+            bool held = HeldField != null && (bool)HeldField.GetValue(Auto);
             if (_wasHeld && !held && _pace != Pace.Fast)
                 _thinking = _pace == Pace.Person ? App.Random.Range(20, 50) : App.Random.Range(60, 120);
             _wasHeld = held;
