@@ -60,10 +60,12 @@ public sealed partial class MarbleController
             Globals.itemNext[name] = App.Random.Range(0, Globals.itemRatio[name]) + Globals.itemRatio[name] / 2;
             item = true;
         }
-        var go = parking.Take(MarbleTemplates[name], positionalCordinates[x, y], transform);
+        // Pieces differ by their dish's pictures only, which are set below: any parked piece serves any dish.
+        var go = parking.Take(PIECE, positionalCordinates[x, y], transform, MarbleTemplates[name]);
+        go.name = pieceNames[name];
         var marble = go.GetComponent<Marble>();
         marble.parking = parking;
-        marble.template = MarbleTemplates[name];
+        marble.template = PIECE;
         marble.spriteStd = spritePlain[name];
         marble.spriteItem = spriteItem[name];
         marble.setItem(item ? 1 : 0);
@@ -71,6 +73,9 @@ public sealed partial class MarbleController
         marble.gridPoint = cellPoints[x, y];
         marble.appear();
     }
+
+    private const string PIECE = "Play/Marble";
+    private static readonly string[] pieceNames = { "Marble0", "Marble1", "Marble2", "Marble3" };
 
     /// <summary>Closes holes upwards and sends new pieces in from below the screen.</summary>
     public void fallMarbles()

@@ -56,8 +56,9 @@ public sealed class Parking
 
     public int Count(string template) => parked.TryGetValue(template, out var s) ? s.Count : 0;
 
-    /// <summary>A parked object of <paramref name="template"/> at <paramref name="position"/>, or a new one.</summary>
-    public GameObject Take(string template, Vector3 position, Transform parent = null)
+    /// <summary>A parked object of <paramref name="template"/> at <paramref name="position"/>, or a new one
+    /// built from <paramref name="build"/> (default: the template) when none is parked.</summary>
+    public GameObject Take(string template, Vector3 position, Transform parent = null, string build = null)
     {
         if (template != null && parked.TryGetValue(template, out var stack))
         {
@@ -74,7 +75,7 @@ public sealed class Parking
                 return go;
             }
         }
-        return Templates.Instantiate(template, position, parent);
+        return Templates.Instantiate(build ?? template, position, parent);
     }
 
     /// <summary>Switches the object off and keeps it for the next <see cref="Take"/> of the same template.</summary>

@@ -126,6 +126,13 @@ public sealed class BoardTests
             Assert.Equal((cell.X, cell.Y), (m.transform.position.X, m.transform.position.Y));
             Assert.Equal(m.gridName + 1, MarbleController.gridName[i / 5, i % 5] & 0xff);
         }
+        // The last column was refilled after the last relaying: each piece shows its own dish, whoever it was before.
+        for (int y = 0; y < 5; y++)
+        {
+            var m = MarbleController.gridObject[5, y];
+            var looks = (MarbleController.gridName[5, y] & Globals.FLAG_ITEM) != 0 ? MarbleController.spriteItem : MarbleController.spritePlain;
+            Assert.Same(looks[m.gridName & 0xff], m.GetComponent<SpriteRenderer>().sprite);
+        }
     }
 
     [Fact]
