@@ -14,8 +14,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly string path;
     private readonly Func<DateTime> utcNow;
     private SqliteConnection connection;
-    private readonly Dictionary<string, string> committed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> staged = new(StringComparer.Ordinal); // null value = delete
+    private readonly StagedValues values = new();
 
     /// <summary>Runs inside the transaction just before its commit; lets a test end the process at the worst moment.</summary>
     internal Action BeforeCommit;
@@ -66,11 +65,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var result = check.ExecuteScalar() as string;
             if (result != "ok") throw new SqliteException("quick_check: " + result, 11);
         }
-        committed.Clear();
+        values.Committed.Clear();
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT key, value FROM kv;";
         using var r = cmd.ExecuteReader();
-        while (r.Read()) committed[r.GetString(0)] = r.GetString(1);
+        while (r.Read()) values.Committed[r.GetString(0)] = r.GetString(1);
     }
 
     private void MoveAside(Exception why)
@@ -93,31 +92,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    public string GetString(string key, string def = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (staged.TryGetValue(key, out var s)) return s ?? def;
-        return committed.TryGetValue(key, out var v) ? v : def;
-    }
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        staged[key] = value ?? "";
-    }
-
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (staged.TryGetValue(key, out var s)) return s != null;
-        return committed.ContainsKey(key);
-    }
-
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        staged[key] = null;
-    }
+    public string GetString(string key, string def = "") => values.Get(key, def);
+    public void SetString(string key, string value) => values.Set(key, value);
+    public bool HasKey(string key) => values.Has(key);
+    public void DeleteKey(string key) => values.Delete(key);
 
     /// <summary>
     /// Commits every staged change in one transaction. If the disk refuses (full, read-only), the error is
@@ -125,7 +103,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     public void Save()
     {
-        if (staged.Count == 0) return;
+        if (values.Staged.Count == 0) return;
         ObjectDisposedException.ThrowIf(connection == null, this);
         try
         {
@@ -140,7 +118,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 delete.Transaction = tx;
                 delete.CommandText = "DELETE FROM kv WHERE key = $k;";
                 var dk = delete.Parameters.Add("$k", SqliteType.Text);
-                foreach (var (k, v) in staged)
+                foreach (var (k, v) in values.Staged)
                 {
                     if (v == null) { dk.Value = k; delete.ExecuteNonQuery(); }
                     else { uk.Value = k; uv.Value = v; upsert.ExecuteNonQuery(); }
@@ -154,12 +132,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Debug.LogError("Save failed, will retry on the next save: " + e.Message);
             return;
         }
-        foreach (var (k, v) in staged)
-        {
-            if (v == null) committed.Remove(k);
-            else committed[k] = v;
-        }
-        staged.Clear();
+        values.Commit();
     }
 
     /// <summary>Closes the file. Staged changes that were never saved are dropped, as in a crash.</summary>
