@@ -12,12 +12,7 @@ public static class PlayUI
     public static readonly Color Pink = Hex("#ff6f91");
 
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>
-    public static Color Hex(string h)
-    {
-        h = h.TrimStart('#');
-        float C(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
-        return new Color(C(0), C(2), C(4), h.Length >= 8 ? C(6) : 1f);
-    }
+    public static Color Hex(string h) => Color.FromHex(h);
 
     /// <summary>Design pixels to the canvas's centred space.</summary>
     public static Vector2 D(float x, float y) => new(x - 320, y - 568);
