@@ -43,12 +43,8 @@ public sealed class DesktopShareSheet : IShareSheet
         try
         {
             psi.RedirectStandardInput = true;
-            psi.RedirectStandardOutput = true;
-            psi.RedirectStandardError = true;
-            using var p = Process.Start(psi);
+            using var p = UrlOpener.StartDrained(psi);
             if (p == null) return false;
-            _ = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
             p.StandardInput.Write(input);
             p.StandardInput.Close();
             // xclip forks to keep serving the selection and its first process exits at once: 0 when the

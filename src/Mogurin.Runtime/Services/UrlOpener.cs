@@ -37,18 +37,25 @@ public sealed class UrlOpener : IUrlOpener
     {
         try
         {
-            psi.RedirectStandardOutput = true;
-            psi.RedirectStandardError = true;
-            using var p = Process.Start(psi);
-            if (p == null) return false;
-            // Drain and reap in the background so the frame never waits on the browser.
-            _ = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
-            return true;
+            using var p = StartDrained(psi);
+            return p != null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return false;   // the program is not installed
         }
+    }
+
+    /// <summary>Starts a helper program whose output is drained in the background, so the frame never waits
+    /// on it. Throws <see cref="System.ComponentModel.Win32Exception"/> when the program is not installed.</summary>
+    internal static Process StartDrained(ProcessStartInfo psi)
+    {
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        var p = Process.Start(psi);
+        if (p == null) return null;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        return p;
     }
 }
