@@ -23,10 +23,10 @@ shot() {
     echo "$out/$name.png $(stat -c %s "$out/$name.png") bytes"
 }
 
-shot play-home-chain   --seed 7 --frames 512
+shot play-home-chain   --seed 7 --frames 560
 shot play-home-fever   --seed 7 --frames 1033
-shot play-item-cutin   --seed 7 --frames 1277
-shot play-home-countdown --seed 7 --frames 7530
-shot play-home-finish  --seed 7 --frames 8440
+shot play-item-cutin   --seed 7 --frames 1245
+shot play-home-countdown --seed 7 --frames 8100
+shot play-home-finish  --seed 7 --frames 8700
 shot play-delivery-boss --seed 7 --delivery 1-5 --frames 676
-shot play-delivery-win  --seed 7 --delivery 1-5 --frames 7810
+shot play-delivery-win  --seed 7 --delivery 1-5 --frames 8640
