@@ -67,18 +67,8 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     public void Quad(Texture2D tex, NVector2 tl, NVector2 tr, NVector2 bl, NVector2 br,
-        float u0, float v0, float u1, float v1, XColor premultiplied)
-    {
-        if (!_inBatch) throw new InvalidOperationException("Begin first");
-        tex ??= White;
-        if (tex != _texture || _quads == MaxQuads) { Flush(); _texture = tex; }
-        int v = _quads * 4;
-        _verts[v] = new VertexPositionColorTexture(new Vector3(tl.X, tl.Y, 0), premultiplied, new Vector2(u0, v0));
-        _verts[v + 1] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), premultiplied, new Vector2(u1, v0));
-        _verts[v + 2] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), premultiplied, new Vector2(u0, v1));
-        _verts[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), premultiplied, new Vector2(u1, v1));
-        _quads++;
-    }
+        float u0, float v0, float u1, float v1, XColor premultiplied) =>
+        Quad(tex, tl, tr, bl, br, new NVector2(u0, v0), new NVector2(u1, v0), new NVector2(u0, v1), new NVector2(u1, v1), premultiplied);
 
     /// <summary>A quad with its own texture coordinate at each corner; a triangle is a quad whose last two corners meet.</summary>
     public void Quad(Texture2D tex, NVector2 tl, NVector2 tr, NVector2 bl, NVector2 br,

@@ -18,22 +18,8 @@ public sealed class SpriteRenderer : Renderer, ITintable
     Color ITintable.Tint { get => color; set => color = value; }
 
     /// <summary>The sprite's extent in world units at the current transform.</summary>
-    public RectangleF bounds
-    {
-        get
-        {
-            if (sprite == null) return RectangleF.Empty;
-            var local = LocalRect();
-            var m = transform.localToWorldMatrix;
-            var a = Vector2.Transform(new Vector2(local.Left, local.Top), m);
-            var b = Vector2.Transform(new Vector2(local.Right, local.Bottom), m);
-            var c = Vector2.Transform(new Vector2(local.Left, local.Bottom), m);
-            var d = Vector2.Transform(new Vector2(local.Right, local.Top), m);
-            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-            return new RectangleF(x0, y0, x1 - x0, y1 - y0);
-        }
-    }
+    public RectangleF bounds =>
+        sprite == null ? RectangleF.Empty : RectTransform.Bounds(LocalRect(), transform.localToWorldMatrix);
 
     /// <summary>The drawn rectangle in the object's local units (y up; Top is the lower edge, as RectangleF counts).</summary>
     private RectangleF LocalRect()
