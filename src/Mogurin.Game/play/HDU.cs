@@ -96,24 +96,22 @@ public sealed class HDU : Component
 
     public void setTextDP()
     {
-        if (_textDP == null) return;
-        if (Globals.DP != shownDP || shownDPText == null)
-        {
-            shownDP = Globals.DP;
-            shownDPText = Globals.DP.ToString("N0", CultureInfo.InvariantCulture);
-        }
-        _textDP.text = shownDPText;
+        if (_textDP != null) _textDP.text = grouped(Globals.DP, ref shownDP, ref shownDPText);
     }
 
     public void setTextScore()
     {
-        if (_textScore == null) return;
-        if (Globals.score != shownScore || shownScoreText == null)
+        if (_textScore != null) _textScore.text = grouped(Globals.score, ref shownScore, ref shownScoreText);
+    }
+
+    private static string grouped(float value, ref float shown, ref string text)
+    {
+        if (value != shown || text == null)
         {
-            shownScore = Globals.score;
-            shownScoreText = Globals.score.ToString("N0", CultureInfo.InvariantCulture);
+            shown = value;
+            text = value.ToString("N0", CultureInfo.InvariantCulture);
         }
-        _textScore.text = shownScoreText;
+        return text;
     }
 
     // One table for the combo punch, reused: the runner copies it when the tween starts.
