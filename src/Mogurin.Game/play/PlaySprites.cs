@@ -22,8 +22,6 @@ public static class PlaySprites
 
     public static Sprite Load(string path) => App.Resources.LoadSprite(path);
 
-    public static Sprite Load2x(string path) => Scaled(App.Resources.LoadSprite(path), 200);
-
     /// <summary>The numbered frames of an animation folder ("…/0", "…/1", …).</summary>
     public static Sprite[] Frames(string folder, int count, float pixelsPerUnit = 100)
     {

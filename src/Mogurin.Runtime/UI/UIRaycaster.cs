@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 
 namespace Mogurin.Runtime;
@@ -39,6 +38,4 @@ internal static class UIRaycaster
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++) Visit(kids[i], kids[i].LocalMatrix * m, p, childInside);
     }
-
-    internal static RectangleF DesignBounds(RectTransform rt, in Matrix3x2 m) => RectTransform.Bounds(rt.rect, m);
 }

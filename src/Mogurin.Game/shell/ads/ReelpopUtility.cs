@@ -27,8 +27,6 @@ public sealed class ReelpopUtility : Component, IBannerService
     private float timer;
     private int line;
 
-    public bool isShown(int index) => index >= 0 && index < strips.Count && strips[index] != null && strips[index].activeSelf;
-
     public void showBannerAd(int index)
     {
         if (index < 0 || index >= banners.Length || !banners[index].visible) return;
