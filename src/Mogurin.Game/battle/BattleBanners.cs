@@ -110,26 +110,34 @@ public sealed class BattleWin : BattleBanner
     }
 }
 
-/// <summary>Delivery lost: back home, unless the boss was nearly full and no continue was used yet.</summary>
-public sealed class BattleLose : BattleBanner
+/// <summary>
+/// A losing end banner that may offer one continue: the first tap on an offer opens the continue panel, any
+/// other tap goes home.
+/// </summary>
+public abstract class ContinueBanner : BattleBanner
 {
     public bool showGameover;
 
-    internal static BannerTap Decide(int time, bool continued, bool offered, int bossHP, int bossHPMax)
+    /// <summary>Which continue panel the offer opens: 1 the delivery's, 0 home play's.</summary>
+    protected abstract int gameoverKind { get; }
+
+    private protected abstract BannerTap Tap();
+
+    /// <summary>Waits, then offers when <paramref name="close"/> unless a continue was used or already offered.</summary>
+    internal static BannerTap Offer(int time, bool continued, bool offered, bool close)
     {
         if (time < WAIT_FRAMES) return BannerTap.Wait;
         if (continued) return BannerTap.Title;
         if (offered) return BannerTap.Nothing;
-        if (bossHPMax > 0 && (float)bossHP / bossHPMax <= 0.1f) return BannerTap.Offer;
-        return BannerTap.Title;
+        return close ? BannerTap.Offer : BannerTap.Title;
     }
 
     public override void OnClick()
     {
-        switch (Decide(time, Globals.continued, showGameover, Globals.bossHP, Globals.bossHPMax))
+        switch (Tap())
         {
             case BannerTap.Offer:
-                scriptHDU?.showGameover(1);
+                scriptHDU?.showGameover(gameoverKind);
                 showGameover = true;
                 break;
             case BannerTap.Title:
@@ -139,35 +147,28 @@ public sealed class BattleLose : BattleBanner
     }
 }
 
+/// <summary>Delivery lost: back home, unless the boss was nearly full and no continue was used yet.</summary>
+public sealed class BattleLose : ContinueBanner
+{
+    protected override int gameoverKind => 1;
+
+    internal static BannerTap Decide(int time, bool continued, bool offered, int bossHP, int bossHPMax) =>
+        Offer(time, continued, offered, bossHPMax > 0 && (float)bossHP / bossHPMax <= 0.1f);
+
+    private protected override BannerTap Tap() => Decide(time, Globals.continued, showGameover, Globals.bossHP, Globals.bossHPMax);
+}
+
 /// <summary>
 /// Home play finished: to the result, unless the game came within a tenth short of the best DP and no continue
 /// was used yet; then ten more seconds are offered.
 /// </summary>
-public sealed class BattleFinish : BattleBanner
+public sealed class BattleFinish : ContinueBanner
 {
-    public bool showGameover;
+    protected override int gameoverKind => 0;
 
     /// <summary>The game's DP is set against the best DP: the record is kept in DP, so both sides share a unit.</summary>
-    internal static BannerTap Decide(int time, bool continued, bool offered, float dp, int best)
-    {
-        if (time < WAIT_FRAMES) return BannerTap.Wait;
-        if (continued) return BannerTap.Title;
-        if (offered) return BannerTap.Nothing;
-        if (dp < best && dp >= 0.9f * best) return BannerTap.Offer;
-        return BannerTap.Title;
-    }
+    internal static BannerTap Decide(int time, bool continued, bool offered, float dp, int best) =>
+        Offer(time, continued, offered, dp < best && dp >= 0.9f * best);
 
-    public override void OnClick()
-    {
-        switch (Decide(time, Globals.continued, showGameover, Globals.DP, BackupData.param?.score ?? 0))
-        {
-            case BannerTap.Offer:
-                scriptHDU?.showGameover(0);
-                showGameover = true;
-                break;
-            case BannerTap.Title:
-                scriptHDU?.titleButton();
-                break;
-        }
-    }
+    private protected override BannerTap Tap() => Decide(time, Globals.continued, showGameover, Globals.DP, BackupData.param?.score ?? 0);
 }
