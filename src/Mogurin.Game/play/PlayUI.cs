@@ -17,14 +17,8 @@ public static class PlayUI
     /// <summary>Design pixels to the canvas's centred space.</summary>
     public static Vector2 D(float x, float y) => new(x - 320, y - 568);
 
-    public static GameObject Node(Transform parent, string name, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        var rt = go.AddComponent<RectTransform>();
-        rt.size = size;
-        go.transform.localPosition = new Vector3(pos.X, pos.Y, 0);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 pos, Vector2 size) =>
+        Mogurin.Widgets.Rect(name, parent, pos.X, pos.Y, size.X, size.Y);
 
     public static Image Img(Transform parent, string name, string sprite, Vector2 pos, Vector2? size = null, float scale = 1)
     {
@@ -40,14 +34,7 @@ public static class PlayUI
     public static Text Txt(Transform parent, string name, string text, Vector2 pos, Vector2 size, float fontSize,
         Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, float outline = 0, Color? outlineColor = null)
     {
-        var go = Node(parent, name, pos, size);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = align;
-        t.weight = bold ? FontWeight.Bold : FontWeight.Medium;
-        t.wrap = false;
+        var t = Mogurin.Widgets.Label(name, parent, text, pos.X, pos.Y, size.X, size.Y, fontSize, color, align, bold);
         t.raycastTarget = false;
         if (outline > 0)
         {
