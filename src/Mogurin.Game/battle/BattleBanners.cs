@@ -36,7 +36,7 @@ public abstract class BattleBanner : Component
             Tween.ValueTo(gameObject, new TweenArgs
             {
                 from = 0, to = 0.3f, time = 0.4f, easeType = Ease.Linear,
-                onUpdate = a => dim.color = new Color(dim.color.r, dim.color.g, dim.color.b, a),
+                onUpdate = a => dim.color = dim.color.WithAlpha(a),
             });
     }
 
@@ -55,11 +55,11 @@ public abstract class BattleBanner : Component
         _hint.SetActive(true);
         Tween.Stop(_hint);
         var g = _hint.GetComponent<Graphic>();
-        if (g != null) g.color = new Color(g.color.r, g.color.g, g.color.b, 1);
+        if (g != null) g.color = g.color.WithAlpha(1);
         Tween.ValueTo(_hint, new TweenArgs
         {
             from = 1, to = 0.35f, time = 0.6f, easeType = Ease.InOutSine, loopType = LoopType.PingPong,
-            onUpdate = a => { if (g != null) g.color = new Color(g.color.r, g.color.g, g.color.b, a); },
+            onUpdate = a => { if (g != null) g.color = g.color.WithAlpha(a); },
         });
     }
 

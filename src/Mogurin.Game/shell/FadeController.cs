@@ -52,10 +52,10 @@ public sealed class FadeController : Component
             }
             if (textLoading != null)
             {
-                textLoading.color = new Color(LOADING_COLOR.r, LOADING_COLOR.g, LOADING_COLOR.b, alpha);
+                textLoading.color = LOADING_COLOR.WithAlpha(alpha);
                 textLoading.outlineColor = new Color(1, 1, 1, alpha);
             }
-            if (textTips != null) textTips.color = new Color(TIP_COLOR.r, TIP_COLOR.g, TIP_COLOR.b, alpha);
+            if (textTips != null) textTips.color = TIP_COLOR.WithAlpha(alpha);
             fadeCounter += 1;
             isFade = true;
         }
