@@ -113,7 +113,8 @@ public sealed class LiveServer : IAsyncDisposable
     {
         await App.StopAsync();
         await App.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // The server clears its own connection pool when it stops; clearing every pool here would pull
+        // connections from under other servers of tests running in parallel.
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -51,7 +51,8 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // The server clears its own connection pool when it stops; clearing every pool here would pull
+        // connections from under other servers of tests running in parallel.
         if (ownsFolder) try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
