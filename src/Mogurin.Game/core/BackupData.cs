@@ -99,20 +99,16 @@ public static class BackupData
         d.units = units;
     }
 
-    public static void saveParam()
-    {
-        string text = Json.ToJson(param);
-        App.Store.SetString(PREFS_PARAM, text);
-        App.Store.Save();
-        Debug.Log("saveParam: " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
-    }
+    public static void saveParam() => save(PREFS_PARAM, param, "saveParam");
 
-    public static void saveData()
+    public static void saveData() => save(PREFS_DATA, data, "saveData");
+
+    private static void save(string key, object record, string what)
     {
-        string text = Json.ToJson(data);
-        App.Store.SetString(PREFS_DATA, text);
+        string text = Json.ToJson(record);
+        App.Store.SetString(key, text);
         App.Store.Save();
-        Debug.Log("saveData: " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
+        Debug.Log(what + ": " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public static void deleteSaveData()
