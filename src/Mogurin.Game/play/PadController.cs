@@ -17,9 +17,6 @@ public sealed class PadController : Component
     public static float padPosX { get; set; }
     public static float padPosY { get; set; }
 
-    // The raw button of the previous frame, before input gating; edges come from it.
-    private bool prevHeld;
-
     public static void init()
     {
         padDown = padMove = padUp = false;
