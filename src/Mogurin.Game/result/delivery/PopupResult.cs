@@ -55,8 +55,7 @@ public sealed class PopupResult : PopupBase
     {
         var root = Widgets.Rect("PopupResult", parent, 0, 0, Share.SCREEN_W, Share.SCREEN_H);
         var t = root.transform;
-        var shade = Widgets.Fill("Shade", t, new Color(0.25f, 0.12f, 0.08f, 0.4f), 0, 0, Share.SCREEN_W, Share.SCREEN_H);
-        shade.raycastTarget = false;
+        Widgets.Fill("Shade", t, new Color(0.25f, 0.12f, 0.08f, 0.4f), 0, 0, Share.SCREEN_W, Share.SCREEN_H);
         Widgets.Picture("Panel", t, "Sprites/Play/Popup/result", 0, 40, 600, 760);
         var stage = Widgets.Label("TextStage", t, "ステージ 1", 0, 300, 400, 50, 34, Widgets.Brown);
         stage.outlineColor = Color.white;
