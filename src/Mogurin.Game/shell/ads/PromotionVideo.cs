@@ -30,6 +30,7 @@ public sealed class PromotionVideo : Component
     private readonly List<Transform> dishes = new();
     private float length;
     private float shown;
+    private int shownSeconds = -1;
 
     public static PromotionVideo create(Transform parent, Action onClose)
     {
@@ -103,7 +104,12 @@ public sealed class PromotionVideo : Component
         int part = Math.Min(CAPTIONS.Length - 1, (int)(shown / (length / CAPTIONS.Length)));
         caption.text = CAPTIONS[part];
         int seconds = (int)Math.Ceiling(Math.Max(0, left));
-        countdown.text = seconds > 0 ? "あと " + seconds.ToString(CultureInfo.InvariantCulture) + " びょう" : "";
+        // The text changes once a second; making it every frame would only feed the collector.
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.text = seconds > 0 ? "あと " + seconds.ToString(CultureInfo.InvariantCulture) + " びょう" : "";
+        }
         progress.fillAmount = length > 0 ? shown / length : 1;
         cook.sprite = cookFrames[(int)(shown / 0.4f) % cookFrames.Length];
         float bob = MathF.Abs(MathF.Sin(shown * 5f)) * 14f;
