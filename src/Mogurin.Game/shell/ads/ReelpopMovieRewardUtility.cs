@@ -39,8 +39,7 @@ public sealed class ReelpopMovieRewardUtility : Component, IMovieRewardService
 
     public void initializeMovieReward()
     {
-        if (state is State.Playing or State.Ended) return;
-        if (state == State.Prepared) return;
+        if (isPlaying || state == State.Prepared) return;
         state = State.Preparing;
         timer = PREPARE_SECONDS;
     }
