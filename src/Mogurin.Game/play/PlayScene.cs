@@ -25,11 +25,7 @@ public static class PlayScene
     public static void Build()
     {
         PlayLaunch.ApplyLaunchOptions();
-        var camGo = new GameObject("Main Camera");
-        camGo.tag = "MainCamera";
-        camGo.transform.position = new Vector3(Share.VIEW_W_HALF, Share.VIEW_H_HALF, -10);
-        var cam = camGo.AddComponent<Camera>();
-        cam.backgroundColor = Hex("#fde7d3");
+        Mogurin.Widgets.MainCamera(Hex("#fde7d3"));
 
         // The pad must update before the board reads it.
         new GameObject("Pad").AddComponent<PadController>();
