@@ -136,7 +136,7 @@ public static class ResultLayout
         pic.preserveAspect = true;
         Widgets.Picture("Type", t, "Sprites/UI/Type/" + no, -118, 24, 96, 34);
         var name = Widgets.Label("TextName", t, "", 50, 24, 230, 34, 22, Widgets.Brown, TextAnchor.MiddleLeft);
-        name.color = mix(TYPE_COLOR[no], Widgets.Brown, 0.4f);
+        name.color = Color.Lerp(TYPE_COLOR[no], Widgets.Brown, 0.4f).WithAlpha(1);
         var gain = Widgets.Label("TextGain", t, "+0", 200, 20, 120, 40, 30, Widgets.Pink, TextAnchor.MiddleRight);
         gain.outlineColor = Color.white;
         gain.outlineWidth = 2;
@@ -153,9 +153,6 @@ public static class ResultLayout
         Widgets.Picture("TextMax", t, "Sprites/Result/max", 232, -22, 80, 34).gameObject.SetActive(false);
         return p.gameObject;
     }
-
-    private static Color mix(Color a, Color b, float t) =>
-        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, 1);
 
     // ---- popups
 
@@ -198,7 +195,7 @@ public sealed class TapHint : Component
         if (text == null) return;
         time += Time.deltaTime;
         float a = Share.inputDisable || popupShown ? 0 : 0.55f + 0.45f * MathF.Cos(time * 4f);
-        text.color = new Color(text.color.r, text.color.g, text.color.b, a);
+        text.color = text.color.WithAlpha(a);
         text.outlineColor = new Color(1, 1, 1, a);
     }
 }
