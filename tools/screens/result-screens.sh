@@ -3,25 +3,7 @@
 # the result starts from its sample home play and taps itself on (--autoplay), and each picture is taken at
 # a frame where the moment shows. Every run starts from a fresh save.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-. .ci/apt-ensure.sh
-apt_ensure pngquant
-
-dotnet build src/Mogurin.Desktop/Mogurin.Desktop.csproj -c Release -v q -nologo
-bin=src/Mogurin.Desktop/bin/Release/net10.0/Mogurin
-out=docs/screens
-mkdir -p "$out"
-
-shot() {
-    local name=$1; shift
-    local data
-    data=$(mktemp -d)
-    "$bin" --data-dir "$data" "$@" --screenshot "$out/$name.png" >/dev/null
-    rm -rf "$data"
-    # Palette-quantised so each picture stays small.
-    pngquant --quality 65-95 --speed 1 --strip --force --output "$out/$name.png" "$out/$name.png"
-    echo "$out/$name.png $(stat -c %s "$out/$name.png") bytes"
-}
+. "$(dirname "$0")/shot.sh"
 
 shot result-reveal    --scene Result --autoplay --seed 7 --frames 150
 shot result-levelup   --scene Result --autoplay --seed 7 --frames 270
