@@ -28,7 +28,7 @@ public sealed class DesktopInput : IInputBackend
         _fullScreen = fullScreen;
         window.TextInput += OnTextInput;
         window.KeyDown += OnKeyDown;
-        SdlMouseButtons.Install();
+        SdlMouse.Install();
     }
 
     readonly HashSet<Keys> _pressedSincePoll = new();
@@ -63,13 +63,15 @@ public sealed class DesktopInput : IInputBackend
         state.screenWidth = Math.Max(1, w);
         state.screenHeight = Math.Max(1, h);
         state.fullScreen = _fullScreen();
-        state.pointer = new System.Numerics.Vector2(m.X, state.screenHeight - 1 - m.Y);
+        // MonoGame's position stands still during a held drag on X11 (see SdlMouse); SDL's own one follows.
+        if (!SdlMouse.TryGetWindowPosition(out int px, out int py)) (px, py) = (m.X, m.Y);
+        state.pointer = new System.Numerics.Vector2(px, state.screenHeight - 1 - py);
         // The wheel value only grows or shrinks (120 a notch); the frame's share is the change since the last poll.
         int wheel = m.ScrollWheelValue;
         state.scroll = focused && _lastWheel is int last ? (wheel - last) / 120f : 0;
         _lastWheel = wheel;
         // A press and release between two polls is reported as held for this frame.
-        int tapped = SdlMouseButtons.TakePressed();
+        int tapped = SdlMouse.TakePressed();
         state.buttons[0] = focused && (m.LeftButton == ButtonState.Pressed || (tapped & 1) != 0);
         state.buttons[1] = focused && (m.RightButton == ButtonState.Pressed || (tapped & 2) != 0);
         state.buttons[2] = focused && (m.MiddleButton == ButtonState.Pressed || (tapped & 4) != 0);

@@ -43,6 +43,7 @@ public sealed partial class MarbleController
                 fallMarbles();
                 changed = true;
                 Globals.shoot += Math.Min(n, 3);
+                if (Debug.IsLogging) Debug.Log("Play: served " + n);
             }
             // The best chain counts the longest the chain ever was, also when it was taken back.
             int drawn = Math.Max(n, peakCaptured);

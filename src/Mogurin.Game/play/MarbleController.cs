@@ -123,7 +123,25 @@ public sealed partial class MarbleController : Component
 
         if (changed && checkFull()) changed = false;
 
+        if (Debug.IsLogging && !Share.inputDisable && inputWasOff) logChainHint();
+        inputWasOff = Share.inputDisable;
         if (Share.inputDisable || Globals.pauseDisable) return;
         feverGauge();
+    }
+
+    private bool inputWasOff = true;
+
+    /// <summary>For development and the real-window drag test: where a chain lies when input turns on, as the
+    /// cell centres in design pixels (origin bottom-left).</summary>
+    private void logChainHint()
+    {
+        var chain = ChainFinder.Longest(gridName, hexagon);
+        var sb = new System.Text.StringBuilder("Play: input on; a chain of ").Append(chain.Count).Append(" at");
+        foreach (var c in chain)
+        {
+            var p = positionalCordinates[c.x, c.y] * Share.PPU;
+            sb.Append(' ').Append((int)MathF.Round(p.X)).Append(',').Append((int)MathF.Round(p.Y));
+        }
+        Debug.Log(sb.ToString());
     }
 }

@@ -9,9 +9,12 @@ public static class Debug
     /// <summary>Lets a release build write info lines too (a command-line switch of the host).</summary>
     public static bool LogInRelease;
 
+    /// <summary>Whether <see cref="Log"/> writes; test it before building a message on a hot path.</summary>
+    public static bool IsLogging => App.IsDebugBuild || LogInRelease;
+
     public static void Log(string m)
     {
-        if (!App.IsDebugBuild && !LogInRelease) return;
+        if (!IsLogging) return;
         App.Log?.Info(m ?? "");
     }
 
