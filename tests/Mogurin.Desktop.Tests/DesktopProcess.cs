@@ -11,6 +11,17 @@ public static class DesktopProcess
 
     public static Result Run(params string[] args) => Run(null, args);
 
+    /// <summary>The repository root (where the solution file is).</summary>
+    public static string RepoRoot
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Mogurin.slnx"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+        }
+    }
+
     public static Result Run(IDictionary<string, string> env, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")

@@ -25,6 +25,7 @@ public sealed class EngineContent : IFrameContent, IHostBackends
     }
 
     public IInputBackend Input => _input;
+    public ScriptedInput ScriptedPointer => _input.Script;
     public ITextMeasurer TextMeasurer => _measurer;
     public Engine Engine => _engine;
 
@@ -54,18 +55,21 @@ public sealed class EngineContent : IFrameContent, IHostBackends
     {
         _host = host;
         _input.Inner = host.Input;
-        if (host.Options.Autoplay)
-        {
-            // The game plays itself through a scripted pointer laid over the window's input.
-            _input.Script = new ScriptedInput();
-            Play.PlayLaunch.pointer = _input.Script;
-        }
-        LaunchOptions.Reset();
-        LaunchOptions.scene = host.Options.Scene;
-        LaunchOptions.seed = host.Options.Seed;
-        LaunchOptions.autoplay = host.Options.Autoplay;
-        LaunchOptions.delivery = host.Options.Delivery;
+        // The game plays itself through a scripted pointer laid over the window's input.
+        if (host.Options.Autoplay) _input.Script = new ScriptedInput();
+        FillLaunchOptions(host.Options);
+        if (GameLaunchOptions.ApplyBeforeFirstScene() is string error) Console.Error.WriteLine(error);
         SceneManager.LoadScene(StartScene(host.Options.Scene));
+    }
+
+    /// <summary>The command line as the game reads it: the runtime's bag of named values.</summary>
+    public static void FillLaunchOptions(HostOptions options)
+    {
+        LaunchOptions.Reset();
+        if (options.Scene != null) LaunchOptions.Set(LaunchOptions.SCENE, options.Scene);
+        if (options.Seed is int seed) LaunchOptions.Set(LaunchOptions.SEED, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (options.Autoplay) LaunchOptions.Set(LaunchOptions.AUTOPLAY);
+        foreach (var (name, value) in options.Game) LaunchOptions.Set(name, value);
     }
 
     public void Step(float dt) => _engine.Step(dt);

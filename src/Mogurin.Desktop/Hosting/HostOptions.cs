@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mogurin.Runtime;
 
 namespace Mogurin.Desktop.Hosting;
 
@@ -12,8 +13,10 @@ public sealed class HostOptions
     public int Frames = 1;
     public bool FramesGiven;
     public bool Autoplay;
-    /// <summary>AREA-STAGE of a delivery to start in the play scene.</summary>
-    public string Delivery;
+    /// <summary>The game's own options given (name without dashes → value, "" for a flag), checked by their declarations.</summary>
+    public readonly Dictionary<string, string> Game = new(StringComparer.Ordinal);
+    /// <summary>An option was given that replaces the player's save.</summary>
+    public bool WritesSave;
     public bool Help;
     /// <summary>Write the game's info lines in a release build too.</summary>
     public bool Verbose;
@@ -23,7 +26,18 @@ public sealed class HostOptions
 
     public bool IsScreenshot => ScreenshotPath != null;
 
-    public const string Usage =
+    /// <summary>The help text, the game's own options included.</summary>
+    public static string Usage => UsageFor(Mogurin.GameLaunchOptions.Declared);
+
+    public static string UsageFor(IReadOnlyList<LaunchOption> game)
+    {
+        var lines = new System.Text.StringBuilder(HostUsage);
+        foreach (var o in game) lines.Append("  ").Append(o.Synopsis.PadRight(21)).Append(' ').Append(o.Help).Append('\n');
+        lines.Append(HostUsageEnd);
+        return lines.ToString();
+    }
+
+    const string HostUsage =
         "Usage: Mogurin [options]\n" +
         "  --scene NAME         start in the scene NAME\n" +
         "  --seed N             seed the random source (whole number)\n" +
@@ -32,12 +46,14 @@ public sealed class HostOptions
         "  --frames N           frames to run before the screenshot (fixed 1/60 s step; default 1)\n" +
         "  --size WxH           pixel size of the screenshot (default 640x1136)\n" +
         "  --autoplay           let the game play itself\n" +
-        "  --delivery AREA-STAGE  play that delivery stage (with --scene Play)\n" +
         "  --verbose            write the game's log lines (release builds are quiet)\n" +
-        "  --help               show this help\n" +
-        "Keys: mouse = finger, Esc = back, F11 = full screen.";
+        "  --help               show this help\n";
+    const string HostUsageEnd = "Keys: mouse = finger, Esc = back, F11 = full screen.";
 
-    public static HostOptions Parse(IReadOnlyList<string> args, out string error)
+    public static HostOptions Parse(IReadOnlyList<string> args, out string error) => Parse(args, Mogurin.GameLaunchOptions.Declared, out error);
+
+    /// <summary>The host's options and the <paramref name="game"/>'s declared ones; anything else is an error.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyList<LaunchOption> game, out string error)
     {
         var o = new HostOptions();
         error = null;
@@ -54,15 +70,6 @@ public sealed class HostOptions
                 case "--help": case "-h": o.Help = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--verbose": o.Verbose = true; break;
-                case "--delivery":
-                {
-                    var v = Next();
-                    var parts = v?.Split('-');
-                    if (parts is not { Length: 2 } || !parts.All(p => p.Length > 0 && p.Length < 4 && p.All(char.IsAsciiDigit)))
-                    { error = "--delivery needs AREA-STAGE, for example 1-3"; return null; }
-                    o.Delivery = v;
-                    break;
-                }
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
@@ -102,8 +109,21 @@ public sealed class HostOptions
                     break;
                 }
                 default:
-                    error = $"Unknown option: {a}";
-                    return null;
+                {
+                    var declared = a.StartsWith("--", StringComparison.Ordinal) ? game.FirstOrDefault(g => g.Name == a[2..]) : null;
+                    if (declared == null) { error = $"Unknown option: {a}"; return null; }
+                    string value = "";
+                    if (declared.TakesValue)
+                    {
+                        value = Next();
+                        if (string.IsNullOrWhiteSpace(value)) { error = $"{declared.Synopsis}: {a} needs a value"; return null; }
+                    }
+                    var problem = declared.Check?.Invoke(value);
+                    if (problem != null) { error = problem.StartsWith(a, StringComparison.Ordinal) ? problem : $"{a}: {problem}"; return null; }
+                    o.Game[declared.Name] = value;
+                    o.WritesSave |= declared.WritesSave;
+                    break;
+                }
             }
         }
         if (o.FramesGiven && !o.IsScreenshot) { error = "--frames only goes with --screenshot"; return null; }

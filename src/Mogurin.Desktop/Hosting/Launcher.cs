@@ -22,6 +22,24 @@ public static class Launcher
             Console.Error.WriteLine($"Cannot read the game's fonts: {e.Message}");
             return 1;
         }
+        // A run that starts from a given save keeps it in a folder of its own, never over the player's save.
+        DirectoryInfo scratch = null;
+        if (options.WritesSave && options.DataDir == null)
+        {
+            scratch = Directory.CreateTempSubdirectory("mogurin-run-");
+            options.DataDir = scratch.FullName;
+        }
+        try { return Run(options, offscreenDriver, root, fonts); }
+        finally
+        {
+            try { scratch?.Delete(true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    static int Run(HostOptions options, bool offscreenDriver, string root, Fonts fonts)
+    {
         var content = new EngineContent(fonts);
         if (!content.Prepare(options.Scene, out var sceneError))
         {

@@ -8,16 +8,22 @@ public static partial class Share
     /// <summary>
     /// The one way to change scenes. Only the first request of a scene counts: every scene clears
     /// <see cref="isLoadScene"/> when it starts, so a second tap during a fade cannot load twice.
+    /// A scene that does not exist is refused before anything is torn down and leaves the guard clear, so
+    /// the player is never stranded behind a finished fade and a later valid load still works.
     /// </summary>
     public static void LoadScene(string scene)
     {
         if (isLoadScene) return;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Debug.LogError($"LoadScene: no scene \"{scene}\"; staying in \"{SceneManager.ActiveSceneName}\"");
+            return;
+        }
         foreach (var go in GameObject.FindGameObjectsWithTag("Destroy"))
             EngineObject.Destroy(go);
         SceneManager.UnloadUnusedAssets();
         // The desktop window is always portrait; there is no orientation to set.
-        SceneManager.LoadScene(scene);
-        isLoadScene = true;
+        isLoadScene = SceneManager.LoadScene(scene);
     }
 
     /// <summary>

@@ -13,8 +13,6 @@ public static class PlayLaunch
 {
     public static bool autoplay;
     public static bool delivery;
-    /// <summary>The scripted pointer the autoplayer drives; the host sets it when it plays by itself.</summary>
-    public static ScriptedInput pointer;
     private static bool applied;
 
     /// <summary>Reads the options it knows and ignores the rest. Returns an error text, or null.</summary>
@@ -52,10 +50,11 @@ public static class PlayLaunch
     public static void ApplyLaunchOptions()
     {
         if (applied) return;
-        if (LaunchOptions.scene != PlayScene.NAME && LaunchOptions.delivery == null && !LaunchOptions.autoplay) return;
+        var delivery = GameLaunchOptions.delivery;
+        if (LaunchOptions.scene != PlayScene.NAME && delivery == null && !LaunchOptions.autoplay) return;
         var args = new List<string>();
         if (LaunchOptions.autoplay) args.Add("--autoplay");
-        if (LaunchOptions.delivery != null) { args.Add("--delivery"); args.Add(LaunchOptions.delivery); }
+        if (delivery != null) { args.Add("--delivery"); args.Add(delivery); }
         var error = Configure(args.ToArray());
         if (error != null) Debug.LogError(error);
     }

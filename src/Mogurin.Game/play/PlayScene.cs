@@ -71,7 +71,7 @@ public static class PlayScene
         Node(canvas.transform, DamageNumbers.LAYER, Vector2.Zero, new Vector2(640, 1136));
         buildPause(canvas.transform, hdu);
 
-        if (PlayLaunch.autoplay) AutoPlayer.Attach(PlayLaunch.pointer);
+        if (PlayLaunch.autoplay) AutoPlayer.Attach();
     }
 
     /// <summary>Home play's floor and wall under the restaurant scenery.</summary>

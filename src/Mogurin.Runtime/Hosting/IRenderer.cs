@@ -47,4 +47,8 @@ public interface IHostBackends
 {
     IInputBackend Input { get; }
     ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>The pointer a game may drive by itself (an autoplayer, a demo), laid over the real input;
+    /// null when the host has none.</summary>
+    ScriptedInput ScriptedPointer => Input as ScriptedInput;
 }

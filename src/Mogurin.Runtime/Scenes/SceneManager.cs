@@ -26,15 +26,17 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => name != null && scenes.ContainsKey(name);
 
-    /// <summary>Switches at the end of this frame; the last request of a frame wins.</summary>
-    public static void LoadScene(string name)
+    /// <summary>Switches at the end of this frame; the last request of a frame wins. False (and logged) when
+    /// no scene of that name is registered: nothing changes then.</summary>
+    public static bool LoadScene(string name)
     {
         if (!IsRegistered(name))
         {
             EngineLog.Error($"Scene not found: {name}");
-            return;
+            return false;
         }
         pending = name;
+        return true;
     }
 
     /// <summary>True between a LoadScene and the end of the frame that performs it.</summary>

@@ -53,6 +53,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_load_leaves_the_guard_clear_and_the_scene_whole_so_a_later_load_works()
+    {
+        var tagged = new GameObject("tagged") { tag = "Destroy" };
+
+        Share.LoadScene("Menu");                                // not registered
+        host.Frames(1);
+        Assert.False(Share.isLoadScene);
+        Assert.Empty(built);
+        Assert.True(EngineObject.Alive(tagged));                // nothing torn down for a load that never happens
+        Assert.True(TestGame.Log.Contains("no scene \"Menu\""));
+
+        Share.LoadScene("B");
+        host.Frames(1);
+        Assert.Equal(new[] { "B" }, built);
+    }
+
+    [Fact]
     public void The_back_key_counts_unless_it_is_off_or_a_fade_runs()
     {
         var probe = new GameObject("probe").AddComponent<BackProbe>();

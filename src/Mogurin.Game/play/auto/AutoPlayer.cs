@@ -35,7 +35,7 @@ public sealed class AutoPlayer : Component
     /// null when there is none.</summary>
     public static AutoPlayer Attach(ScriptedInput input = null, bool tapBanners = false)
     {
-        input ??= Engine.Current?.Backends.Input as ScriptedInput;
+        input ??= Engine.Current?.Backends.ScriptedPointer;
         if (input == null) return null;
         var go = new GameObject("AutoPlayer");
         var a = go.AddComponent<AutoPlayer>();

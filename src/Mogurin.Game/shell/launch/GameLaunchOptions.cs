@@ -1,0 +1,50 @@
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>
+/// The game's own command-line options. The host parses and checks them from <see cref="Declared"/> and puts
+/// them in the runtime's <see cref="LaunchOptions"/> bag; the scenes read them from there.
+/// </summary>
+public static class GameLaunchOptions
+{
+    public const string DELIVERY = "delivery";
+    public const string TAB = "tab";
+    public const string POPUP = "popup";
+    public const string SAVE = "save";
+
+    public static readonly IReadOnlyList<LaunchOption> Declared = new[]
+    {
+        new LaunchOption(DELIVERY, "AREA-STAGE", "play that delivery stage (with --scene Play)", checkStage),
+        new LaunchOption(TAB, "NAME", "open the home on the tab NAME (with --scene Menu)", checkName),
+        new LaunchOption(POPUP, "NAME", "open the popup NAME over the first screen", checkName),
+        new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
+    };
+
+    /// <summary>--delivery AREA-STAGE, or null.</summary>
+    public static string delivery => LaunchOptions.Get(DELIVERY);
+    /// <summary>--tab NAME: the home tab to open, or null.</summary>
+    public static string tab => LaunchOptions.Get(TAB);
+    /// <summary>--popup NAME: the popup to open over the first screen, or null.</summary>
+    public static string popup => LaunchOptions.Get(POPUP);
+    /// <summary>--save FILE, or null.</summary>
+    public static string save => LaunchOptions.Get(SAVE);
+
+    /// <summary>
+    /// What must happen before the first scene builds: a --save fixture is written into the store, so the
+    /// first scene loads it as the player's save. Returns an error text, or null.
+    /// </summary>
+    public static string ApplyBeforeFirstScene()
+    {
+        if (save == null) return null;
+        var error = SaveFixture.Install(save);
+        if (error != null) Debug.LogError(error);
+        return error;
+    }
+
+    private static string checkStage(string v) =>
+        Play.PlayLaunch.parseStage(v, out _, out _) ? null : "--delivery needs AREA-STAGE, for example 2-10";
+
+    private static string checkName(string v) =>
+        v.Length > 0 && v.Length <= 64 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "needs a name of letters and digits";
+}
