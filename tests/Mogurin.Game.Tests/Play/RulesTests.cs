@@ -258,6 +258,8 @@ public sealed class RulesTests
     public void Leaving_goes_to_the_result_after_a_win_and_home_otherwise(bool win, bool continued, string next, string afterVideo)
     {
         using var rig = PlayRig.BoardOnly();
+        // Stand-ins for the scenes a board-only rig does not build: a load towards a missing scene is refused.
+        foreach (var scene in new[] { Share.SCENE_RESULT, Share.SCENE_MENU, Share.SCENE_MOVEAD }) SceneManager.Register(scene, () => { });
         var hdu = new GameObject("SceneController").AddComponent<HDU>();
         rig.Host.Frames(1);
         Share.loadSceneTo = "";
