@@ -55,8 +55,7 @@ public static class BackupData
             data.units[id].ticks = Share.getCurrentDateTime().Ticks;
         }
         SetMenu.check();
-        saveParam();
-        saveData();
+        saveAll();
     }
 
     /// <summary>
@@ -99,15 +98,31 @@ public static class BackupData
         d.units = units;
     }
 
-    public static void saveParam() => save(PREFS_PARAM, param, "saveParam");
+    public static void saveParam()
+    {
+        stage(PREFS_PARAM, param, "saveParam");
+        App.Store.Save();
+    }
 
-    public static void saveData() => save(PREFS_DATA, data, "saveData");
+    public static void saveData()
+    {
+        stage(PREFS_DATA, data, "saveData");
+        App.Store.Save();
+    }
 
-    private static void save(string key, object record, string what)
+    /// <summary>Both records in one commit: for a change that spans both (a result, a gacha draw, a reward of
+    /// dishes), so a crash keeps all of it or none of it.</summary>
+    public static void saveAll()
+    {
+        stage(PREFS_PARAM, param, "saveParam");
+        stage(PREFS_DATA, data, "saveData");
+        App.Store.Save();
+    }
+
+    private static void stage(string key, object record, string what)
     {
         string text = Json.ToJson(record);
         App.Store.SetString(key, text);
-        App.Store.Save();
         Debug.Log(what + ": " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
     }
 

@@ -294,8 +294,7 @@ public sealed class ResultController : Component
                 var p = BackupData.param;
                 p.coin = pay(p.coin, (int)PlayGlobals.score);
                 p.reserve[(int)INTBUFFER.PLAY_COUNT] += 1;
-                BackupData.saveParam();
-                BackupData.saveData();
+                BackupData.saveAll();
                 paid = true;
             }
         }

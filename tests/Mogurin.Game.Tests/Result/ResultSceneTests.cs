@@ -194,12 +194,20 @@ public sealed class ResultSceneTests : IDisposable
         BackupData.param.reserve[(int)INTBUFFER.PLAY_COUNT] = 6;
         PlayGlobals.score = sales;
         PlayGlobals.usedCounter = new float[] { 3, 0, 0, 0 };
-        StartAndPay();
+        var c = Start();
+        int savesBefore = 0;
+        host.RunUntil(() =>
+        {
+            if (!c.paid) savesBefore = TestGame.Store.SaveCount;
+            return c.paid;
+        }, 600);
 
-        var saved = SavedParam();
+        // Coins, the play count and the dishes' experience in one commit: a crash keeps all or none.
+        Assert.Equal(savesBefore + 1, TestGame.Store.SaveCount);
+        var saved = Json.FromJson<GameParam>(TestGame.Store.Committed[BackupData.PREFS_PARAM]);
         Assert.Equal(expected, saved.coin);
         Assert.Equal(7, saved.reserve[(int)INTBUFFER.PLAY_COUNT]);
-        var data = Json.FromJson<GameData>(TestGame.Store.GetString(BackupData.PREFS_DATA));
+        var data = Json.FromJson<GameData>(TestGame.Store.Committed[BackupData.PREFS_DATA]);
         Assert.Equal(3, data.units[Equipped[0]].exp);
     }
 
