@@ -7,8 +7,7 @@ namespace Result;
 public class PopupHighscore : PopupBase
 {
     protected override int openSound => Globals.SE_NEWRECORD;
-    // The back key is read each frame and ignored.
-    protected override bool backCloses => false;
+    protected override PopupBackKey backKey => PopupBackKey.Ignored;
 
     public static GameObject create(Transform parent)
     {

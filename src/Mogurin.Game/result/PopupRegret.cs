@@ -23,7 +23,7 @@ public sealed class PopupRegret : PopupBase
     private bool filled;
 
     protected override int openSound => Globals.SE_POPUP;
-    protected override bool backCloses => false;
+    protected override PopupBackKey backKey => PopupBackKey.Ignored;
 
     protected override void Awake()
     {

@@ -41,10 +41,12 @@ public sealed class GameObject : EngineObject
         ObjectRegistry.RefreshActive(this);
     }
 
-    /// <summary>Adds a component; its Awake runs before this returns, then OnEnable if the object is active.</summary>
+    /// <summary>Adds a component; its Awake runs before this returns, then OnEnable if the object is active.
+    /// An object has one RectTransform: asking for a second gives the one it has.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"AddComponent on destroyed object {name}");
+        if (typeof(T) == typeof(RectTransform) && GetComponent<RectTransform>() is T existing) return existing;
         var c = new T();
         return (T)ObjectRegistry.Attach(this, c);
     }
@@ -54,6 +56,7 @@ public sealed class GameObject : EngineObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type} is not a concrete Component", nameof(type));
+        if (type == typeof(RectTransform) && GetComponent<RectTransform>() is { } existing) return existing;
         return ObjectRegistry.Attach(this, (Component)Activator.CreateInstance(type));
     }
 

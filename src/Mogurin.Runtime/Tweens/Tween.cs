@@ -68,13 +68,30 @@ public static class Tween
         if (go != null) TweenRunner.Stop(go);
     }
 
-    /// <summary>Discards every running tween.</summary>
+    /// <summary>Discards every running tween, those of objects kept across scenes too; scene code wants <see cref="StopScene"/>.</summary>
     public static void StopAll() => TweenRunner.StopAll();
 
     /// <summary>Running tweens of <paramref name="go"/>, those still in their delay included.</summary>
     public static int Count(GameObject go) => go == null ? 0 : TweenRunner.Count(go);
 
     public static int RunningCount => TweenRunner.RunningCount;
+
+    /// <summary>Running tweens of the scene: objects kept across scenes are left out, and looping tweens too unless
+    /// <paramref name="loops"/> (a looping decoration never ends, so "wait until no tween runs" must not count it).
+    /// Tweens without an owner count as the scene's.</summary>
+    public static int CountInScene(bool loops = false) => TweenRunner.CountScoped(null, loops);
+
+    /// <summary>Running tweens of <paramref name="root"/> and its children (looping ones only when asked).</summary>
+    public static int CountUnder(GameObject root, bool loops = false) => root == null ? 0 : TweenRunner.CountScoped(root.transform, loops);
+
+    /// <summary>Stops every tween of the scene (ownerless ones included); objects kept across scenes keep theirs.</summary>
+    public static void StopScene() => TweenRunner.StopScoped(null);
+
+    /// <summary>Stops every tween of <paramref name="root"/> and its children.</summary>
+    public static void StopUnder(GameObject root)
+    {
+        if (root != null) TweenRunner.StopScoped(root.transform);
+    }
 
     /// <summary>The eased value of <paramref name="t"/> in 0..1 (clamped); 0 gives 0 and 1 gives 1.</summary>
     public static float Evaluate(Ease e, float t) => Easing.Evaluate(e, t);

@@ -89,6 +89,38 @@ internal static class TweenRunner
         return n;
     }
 
+    /// <summary>Whether a tween belongs to the scene: its object is not kept across scenes (ownerless tweens count
+    /// as the scene's).</summary>
+    private static bool InScene(TweenState s) =>
+        !s.hasOwner || (s.target != null && !s.target.IsDestroyed && !s.target.transform.root.gameObject.dontDestroyOnLoad);
+
+    private static bool Under(TweenState s, Transform root) =>
+        s.hasOwner && s.target != null && !s.target.IsDestroyed && (s.target.transform == root || s.target.transform.IsChildOf(root));
+
+    /// <summary>Running tweens of the scene (<paramref name="root"/> null) or of a subtree; looping ones only when asked,
+    /// since they never end on their own.</summary>
+    internal static int CountScoped(Transform root, bool loops)
+    {
+        int n = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (!s.active || (!loops && s.loop != LoopType.None)) continue;
+            if (root == null ? InScene(s) : Under(s, root)) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Stops the scene's tweens (<paramref name="root"/> null) or a subtree's; objects kept across scenes keep theirs.</summary>
+    internal static void StopScoped(Transform root)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (s.active && (root == null ? InScene(s) : Under(s, root))) Kill(s);
+        }
+    }
+
     internal static void Tick()
     {
         int n = running.Count;

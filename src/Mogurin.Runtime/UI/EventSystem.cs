@@ -8,6 +8,9 @@ namespace Mogurin.Runtime;
 /// world collider under it. Each event goes to the nearest object up the hierarchy that handles it.
 /// Down → (moved more than <see cref="dragThreshold"/>: BeginDrag, then Drag on each move) → Up → EndDrag, or
 /// Click when no drag began and the pointer is released over the same click handler.
+/// A drag goes to the nearest drag handler that takes its direction (<see cref="IDragFilter"/>): a vertical list
+/// hands a sideways swipe on to the handler above it. The UI is raycast only in frames where the pointer moved or
+/// a button is down, held or released; a still pointer keeps the last answer.
 /// </summary>
 public static class EventSystem
 {
@@ -19,6 +22,8 @@ public static class EventSystem
     private static GameObject selected;
     private static Vector2 lastPosition;
     private static bool overUI;
+    private static Graphic hovered;
+    private static Vector2 castAt = new(float.NaN, float.NaN);
 
     /// <summary>True when the pointer is over a raycast-target UI element this frame.</summary>
     public static bool IsPointerOverUI => overUI;
@@ -38,6 +43,9 @@ public static class EventSystem
         pressed = false;
         downTarget = clickTarget = dragTarget = selected = null;
         overUI = false;
+        hovered = null;
+        castAt = new Vector2(float.NaN, float.NaN);
+        UIRaycaster.Reset();
         enabled = true;
         dragThreshold = 10f;
     }
@@ -60,11 +68,16 @@ public static class EventSystem
 
     internal static void Process()
     {
-        if (!enabled) { overUI = false; return; }
+        if (!enabled) { overUI = false; hovered = null; castAt = new Vector2(float.NaN, float.NaN); return; }
         var pos = ScreenToDesign(Input.mousePosition);
-        var ui = UIRaycaster.Raycast(pos);
-        overUI = ui != null;
         bool down = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), up = Input.GetMouseButtonUp(0);
+        if (down || held || up || pos != castAt)
+        {
+            hovered = UIRaycaster.Raycast(pos);
+            castAt = pos;
+        }
+        var ui = EngineObject.Alive(hovered) ? hovered : null;
+        overUI = ui != null;
         if (!down && !pressed) return;
 
         var hit = ui != null ? ui.gameObject : WorldHit(pos);
@@ -94,8 +107,13 @@ public static class EventSystem
             data.delta = pos - lastPosition;
             if (!data.dragging && dragTarget != null && Vector2.Distance(pos, data.pressPosition) >= dragThreshold)
             {
-                data.dragging = true;
-                Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+                dragTarget = TakerOf(dragTarget, pos - data.pressPosition);
+                data.pointerDrag = dragTarget;
+                if (dragTarget != null)
+                {
+                    data.dragging = true;
+                    Send<IBeginDragHandler>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+                }
             }
             if (data.dragging && data.delta != Vector2.Zero && EngineObject.Alive(dragTarget))
                 Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
@@ -117,6 +135,29 @@ public static class EventSystem
             downTarget = clickTarget = dragTarget = null;
             data.pointerPress = data.pointerDrag = null;
         }
+    }
+
+    /// <summary>The pointer's UI element as of the last raycast (null when none or gone).</summary>
+    internal static Graphic Hovered => EngineObject.Alive(hovered) ? hovered : null;
+
+    /// <summary>From <paramref name="go"/> upwards, the first drag handler whose filters take a drag of this direction.</summary>
+    private static GameObject TakerOf(GameObject go, Vector2 movement)
+    {
+        while (go != null)
+        {
+            if (Takes(go, movement)) return go;
+            var parent = go.transform.parent;
+            go = parent == null ? null : Find<IDragHandler>(parent.gameObject) ?? Find<IBeginDragHandler>(parent.gameObject);
+        }
+        return null;
+    }
+
+    private static bool Takes(GameObject go, Vector2 movement)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IDragFilter f && comps[i].isActiveAndEnabled && !f.AcceptsDrag(movement)) return false;
+        return true;
     }
 
     private static Vector2 WorldPoint(Vector2 design)

@@ -30,3 +30,5 @@ public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 /// <summary>Told when another object takes the selection (text fields end editing).</summary>
 public interface IDeselectHandler { void OnDeselect(); }
+/// <summary>A drag handler that takes only some directions; a drag it refuses goes to the next handler above it.</summary>
+public interface IDragFilter { bool AcceptsDrag(Vector2 movementSincePress); }

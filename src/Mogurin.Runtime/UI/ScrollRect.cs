@@ -7,7 +7,7 @@ namespace Mogurin.Runtime;
 /// down after release. Content may not leave the viewport's edges. <see cref="normalizedPosition"/> is 1 at the
 /// top (or left) end and 0 at the bottom (or right) end. Pair it with a <see cref="Mask"/> to clip the content.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IDragFilter
 {
     public RectTransform content;
     public bool vertical = true, horizontal;
@@ -62,6 +62,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>A list that scrolls one way only leaves drags mostly along the other axis to its parents.</summary>
+    public bool AcceptsDrag(Vector2 m)
+    {
+        if (vertical && horizontal) return true;
+        if (vertical) return MathF.Abs(m.Y) >= MathF.Abs(m.X);
+        if (horizontal) return MathF.Abs(m.X) >= MathF.Abs(m.Y);
+        return false;
+    }
+
     public void OnBeginDrag(PointerEventData e) { dragging = true; velocity = Vector2.Zero; }
 
     public void OnDrag(PointerEventData e)
@@ -103,7 +112,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private bool PointerOverThis()
     {
-        var hit = UIRaycaster.Raycast(EventSystem.ScreenToDesign(Input.mousePosition));
+        var hit = EventSystem.Hovered;
         for (var t = hit?.transform; t != null; t = t.parent)
             if (t == transform) return true;
         return false;

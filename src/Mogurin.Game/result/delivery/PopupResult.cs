@@ -17,6 +17,8 @@ public sealed class PopupResult : PopupBase
     protected override string bounceChild => null;
     protected override float bounceAmount => 0.002f;
     protected override int openSound => Globals.SE_POPUP;
+    // No back key: the win banner's second touch leaves the scene.
+    protected override PopupBackKey backKey => PopupBackKey.Off;
 
     protected override void Awake()
     {
@@ -24,7 +26,6 @@ public sealed class PopupResult : PopupBase
         scriptHDU = GameObject.Find("SceneController")?.GetComponent<HDU>();
     }
 
-    // No back key: the win banner's second touch leaves the scene.
     protected override void Update()
     {
         if (filled) return;

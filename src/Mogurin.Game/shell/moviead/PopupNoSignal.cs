@@ -7,10 +7,7 @@ namespace MovieAD;
 public sealed class PopupNoSignal : PopupBase
 {
     protected override int openSound => -1;
-    protected override bool backCloses => false;
-
-    // No per-frame step: the back key is not read at all.
-    protected override void Update() { }
+    protected override PopupBackKey backKey => PopupBackKey.Off;
 
     public static GameObject create(Transform parent)
     {

@@ -1,0 +1,20 @@
+using Mogurin.Runtime;
+
+namespace Mogurin;
+
+/// <summary>
+/// How a button looks: its nine-slice picture, the caption's style and lift, and how it looks while held.
+/// <see cref="pressed"/> is the one place the held look is described; every shared button takes it from here.
+/// </summary>
+public sealed record ButtonStyle(string sprite, TextStyle caption, float captionLift = 4, ButtonPressedLook pressed = null)
+{
+    public ButtonPressedLook pressedLook => pressed ?? ButtonPressedLook.Default;
+}
+
+/// <summary>The held look of a button: it shrinks a little; a tint and a lowered caption may join later.</summary>
+public sealed record ButtonPressedLook(float scale)
+{
+    public static readonly ButtonPressedLook Default = new(0.95f);
+
+    public void ApplyTo(Button b) => b.pressScale = scale;
+}
