@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void RegisterAll()
     {
+        GameLayers.Register();
         // Objects every scene builds: the loading screen, the clock, each scene's sound object.
         Templates.Register("Shared/FadeScreen", p => FadeController.create(p));
         Templates.Register("Shared/DogWatch", p => DogWatch.create(p));

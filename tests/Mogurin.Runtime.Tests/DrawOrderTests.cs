@@ -13,6 +13,7 @@ public class DrawOrderTests
         using var host = new HeadlessHost();
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+        SortingLayers.Define("Background", "Default", "Board", "Marble", "Effect");
         SpriteRenderer Add(string name, string layer, int order, float z = 0)
         {
             var go = new GameObject(name);

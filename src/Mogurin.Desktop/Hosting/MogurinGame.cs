@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Input;
 using Mogurin.Desktop.Audio;
 using Mogurin.Desktop.Graphics;
 using Mogurin.Desktop.Input;
+using Mogurin.Desktop.Services;
 using Mogurin.Runtime;
 using RColor = Mogurin.Runtime.Color;
 
@@ -98,8 +99,7 @@ public sealed class MogurinGame : Game, IScreenCapture
     /// <summary>The runtime's services on this machine: saves, resources, GPU textures, sound, capture, quit.</summary>
     void WireServices()
     {
-        App.Reset();
-        App.UseDesktopDefaults(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
+        DesktopServices.Use(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
         if (_options.Seed is int seed) App.Random.Seed(seed);
         Runtime.Debug.LogInRelease = _options.Verbose;
         App.TextureLoader = new DesktopTextureLoader(_services.Textures);

@@ -41,6 +41,7 @@ public static class BattleTemplates
     public static void Register()
     {
         DamageNumbers.Clear();
+        GameLayers.Register();
         SetLayers();
 
         for (int t = 0; t < 4; t++)
@@ -112,7 +113,7 @@ public static class BattleTemplates
         var go = new GameObject(t.ToString(), parent) { layer = LAYER_WEAPON };
         var look = new GameObject("Sprite", go.transform);
         look.transform.localScale = new Vector3(0.5f, 0.5f, 1); // the dish art is drawn at double resolution
-        Picture(look, WeaponSprite(t), "Effect", 5);
+        Picture(look, WeaponSprite(t), GameLayers.EFFECT, 5);
         var body = go.AddComponent<Rigidbody2D>();
         body.fixedRotation = true;
         var shape = go.AddComponent<CircleCollider2D>();
@@ -128,7 +129,7 @@ public static class BattleTemplates
     {
         var go = new GameObject("Explosion" + t, parent);
         var frames = LoadAll($"Sprites/Play/Effect/explode/{Share.MARBLE_TYPE_CHAR[t]}");
-        Picture(go, frames.Length > 0 ? frames[0] : null, "Effect", 10);
+        Picture(go, frames.Length > 0 ? frames[0] : null, GameLayers.EFFECT, 10);
         var a = Frames(go, frames, 16, false);
         go.AddComponent<Explosion>()._animator = a;
         return go;
@@ -176,10 +177,10 @@ public static class BattleTemplates
         bg.transform.position = new Vector3(3.2f, 7.78f, 0);
         var bgLook = new GameObject("Picture", bg.transform);
         bgLook.transform.localPosition = new Vector3(0, (0.5f - 0.7238f) * 12.96f, 0);
-        Picture(bgLook, Load("Sprites/Play/Scenery/Bg"), "Background", ORDER_BG);
+        Picture(bgLook, Load("Sprites/Play/Scenery/Bg"), GameLayers.BACKGROUND, ORDER_BG);
         var mask = new GameObject("BgMask", root.transform);
         mask.transform.position = new Vector3(3.2f, 8.76f, 0);
-        Picture(mask, Load("Sprites/Play/Scenery/BgMask"), "Background", ORDER_MASK);
+        Picture(mask, Load("Sprites/Play/Scenery/BgMask"), GameLayers.BACKGROUND, ORDER_MASK);
         return root;
     }
 
@@ -191,7 +192,7 @@ public static class BattleTemplates
         var look = new GameObject("Sprite", go.transform);
         look.transform.localScale = new Vector3(0.85f, 0.85f, 1);
         look.transform.localPosition = new Vector3(0, 1.15f, 0); // 200 px guests, lifted so the chin clears the table
-        Picture(look, null, "Background", ORDER_GUEST);
+        Picture(look, null, GameLayers.BACKGROUND, ORDER_GUEST);
         look.AddComponent<SpriteAnimator>();
         go.AddComponent<Animal>();
         return go;
@@ -229,7 +230,7 @@ public static class BattleTemplates
     {
         var go = new GameObject("Hensin", parent);
         var frames = LoadAll("Sprites/Play/Effect/hensin");
-        Picture(go, frames.Length > 0 ? frames[0] : null, "Effect", 20);
+        Picture(go, frames.Length > 0 ? frames[0] : null, GameLayers.EFFECT, 20);
         var a = Frames(go, frames, 10, false);
         var banner = new GameObject("Banner", go.transform);
         banner.transform.localPosition = new Vector3(0, 0.2f, 0);
@@ -306,7 +307,7 @@ public static class BattleTemplates
     {
         var go = new GameObject("Cloud", parent);
         var puff = Load("Sprites/Play/Effect/cloud");
-        Picture(go, puff, "Effect", 2);
+        Picture(go, puff, GameLayers.EFFECT, 2);
         var a = Frames(go, puff != null ? new[] { puff } : Array.Empty<Sprite>(), 2, false);
         go.AddComponent<Cloud>()._animator = a;
         return go;

@@ -22,14 +22,14 @@ public sealed class BoardFrame : Component
 
         var f = new GameObject("Frame", transform);
         frame = f.AddComponent<SpriteRenderer>();
-        frame.sortingLayerName = "Board";
+        frame.sortingLayerName = Mogurin.GameLayers.BOARD;
         frame.sortingOrder = 5;
         for (int x = 0; x < Globals.GRID_ROW; x++)
             for (int y = 0; y < Globals.GRID_COL; y++)
             {
                 var c = new GameObject("Cell", transform);
                 var sr = c.AddComponent<SpriteRenderer>();
-                sr.sortingLayerName = "Board";
+                sr.sortingLayerName = Mogurin.GameLayers.BOARD;
                 cells[x, y] = sr;
             }
         showLayout(false, false);

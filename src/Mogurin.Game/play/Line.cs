@@ -13,7 +13,7 @@ public sealed class Line : Component
     protected override void Awake()
     {
         render = GetComponent<LineRenderer>() ?? gameObject.AddComponent<LineRenderer>();
-        render.sortingLayerName = "Marble";
+        render.sortingLayerName = Mogurin.GameLayers.MARBLE;
         render.startWidth = width;
         render.endWidth = width;
     }

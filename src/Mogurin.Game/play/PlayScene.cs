@@ -80,7 +80,7 @@ public static class PlayScene
         var go = new GameObject("BgHome");
         go.transform.position = new Vector3(Share.VIEW_W_HALF, Share.VIEW_H_HALF, 6);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = "Background";
+        sr.sortingLayerName = GameLayers.BACKGROUND;
         sr.sortingOrder = -10;
         sr.sprite = PlaySprites.Load("Sprites/Play/Bg/home");
     }

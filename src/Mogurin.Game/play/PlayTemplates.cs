@@ -12,6 +12,7 @@ public static class PlayTemplates
 
     public static void RegisterBoard()
     {
+        GameLayers.Register();
         for (int t = 0; t < 4; t++)
         {
             int type = t;
@@ -36,12 +37,12 @@ public static class PlayTemplates
     {
         var go = new GameObject("Marble" + type, parent);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = "Marble";
+        sr.sortingLayerName = GameLayers.MARBLE;
         sr.sortingOrder = MARBLE_ORDER;
         sr.sprite = MarbleController.spritePlain[type];
         var shine = new GameObject("Shine", go.transform);
         var ssr = shine.AddComponent<SpriteRenderer>();
-        ssr.sortingLayerName = "Marble";
+        ssr.sortingLayerName = GameLayers.MARBLE;
         ssr.sortingOrder = MARBLE_ORDER + 1;
         var anim = shine.AddComponent<SpriteAnimator>();
         anim.AddClip("shine", PlaySprites.Frames("Sprites/Play/Item/shine", 4, 200), 8, true);
@@ -56,7 +57,7 @@ public static class PlayTemplates
         var go = new GameObject("Mark", parent);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = PlaySprites.Load("Sprites/Play/Board/mark");
-        sr.sortingLayerName = "Marble";
+        sr.sortingLayerName = GameLayers.MARBLE;
         sr.sortingOrder = MARBLE_ORDER - 1;
         go.AddComponent<Mark>();
         return go;
@@ -80,7 +81,7 @@ public static class PlayTemplates
         var go = new GameObject("Bg", parent);
         go.transform.position = new Vector3(Share.VIEW_W_HALF, Share.VIEW_H_HALF, 5);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = "Background";
+        sr.sortingLayerName = GameLayers.BACKGROUND;
         sr.sortingOrder = order;
         if (sprite != null) sr.sprite = PlaySprites.Load(sprite);
         return go;
@@ -144,7 +145,7 @@ public static class PlayTemplates
         var body = new GameObject("Body", go.transform);
         body.transform.localScale = new Vector3(0.55f, 0.55f, 1);
         var sr = body.AddComponent<SpriteRenderer>();
-        sr.sortingLayerName = "Effect";
+        sr.sortingLayerName = GameLayers.EFFECT;
         var anim = body.AddComponent<SpriteAnimator>();
         anim.AddClip("standby", cookFrames("standby", 2), 2, true);
         anim.AddClip("laugh", cookFrames("laugh", 2), 6, true);

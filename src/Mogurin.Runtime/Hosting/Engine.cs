@@ -52,6 +52,7 @@ public sealed class Engine
         Camera.Reset();
         PhysicsWorld.Reset();
         RenderLists.Reset();
+        SortingLayers.Reset();
         EventSystem.Reset();
         AudioMixer.Reset();
         EngineLog.Info = EngineLog.DefaultInfo;

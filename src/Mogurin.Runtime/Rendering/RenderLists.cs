@@ -20,7 +20,7 @@ internal static class RenderLists
 
     internal static int CompareWorld(Renderer a, Renderer b)
     {
-        int c = a.layerIndex.CompareTo(b.layerIndex);
+        int c = a.LayerIndex.CompareTo(b.LayerIndex);
         if (c != 0) return c;
         c = a.sortingOrder.CompareTo(b.sortingOrder);
         if (c != 0) return c;

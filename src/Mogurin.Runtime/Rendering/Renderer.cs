@@ -8,13 +8,27 @@ namespace Mogurin.Runtime;
 /// </summary>
 public abstract class Renderer : Component
 {
-    private string layerName = "Default";
-    internal int layerIndex = 1;
+    private string layerName = SortingLayers.DEFAULT;
+    private int layerIndex, layerVersion = -1;
 
     public string sortingLayerName
     {
         get => layerName;
-        set { layerName = value ?? "Default"; layerIndex = SortingLayers.IndexOf(layerName); }
+        set { layerName = value ?? SortingLayers.DEFAULT; layerVersion = -1; }
+    }
+
+    /// <summary>The layer's place back to front, looked up again after the layers were declared anew.</summary>
+    internal int LayerIndex
+    {
+        get
+        {
+            if (layerVersion != SortingLayers.version)
+            {
+                layerIndex = SortingLayers.IndexOf(layerName);
+                layerVersion = SortingLayers.version;
+            }
+            return layerIndex;
+        }
     }
 
     public int sortingOrder;

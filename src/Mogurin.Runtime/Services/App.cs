@@ -1,11 +1,8 @@
-using System.Security.Cryptography;
-
 namespace Mogurin.Runtime;
 
 /// <summary>
-/// The services the game reaches without knowing who serves them. The host wires them once at start
-/// (<see cref="UseDesktopDefaults"/> then its own texture loader, audio, capture and quit), tests call
-/// <see cref="UseTestDoubles"/>.
+/// The services the game reaches without knowing who serves them. The host wires them once at start (the
+/// desktop host: its DesktopServices), tests call <see cref="UseTestDoubles"/>.
 /// </summary>
 public static class App
 {
@@ -56,34 +53,6 @@ public static class App
         Debug.LogInRelease = false;
     }
 
-    /// <summary>
-    /// The real services of the desktop game. <paramref name="dataDir"/> null means $XDG_DATA_HOME/mogurin
-    /// (or ~/.local/share/mogurin). The random source gets a fresh seed, logged in debug builds so a run can be replayed.
-    /// <paramref name="serverAddress"/> is the game server's base address, which decides reachability when it is local.
-    /// </summary>
-    public static void UseDesktopDefaults(string dataDir, string assetsDir, string tablesDir, string serverAddress = null)
-    {
-        DisposeServices();
-        DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir());
-        Directory.CreateDirectory(DataDir);
-        AssetsDir = Path.GetFullPath(assetsDir ?? "assets");
-        TablesDir = Path.GetFullPath(tablesDir ?? Path.Combine("data", "tables"));
-        Log ??= new ConsoleLog();
-        Store = new SqliteKeyValueStore(Path.Combine(DataDir, "save.db"));
-        Resources = new FileResources(AssetsDir, TablesDir);
-        Web = new HttpWebClient(serverAddress);
-        int seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
-        Random = new SeededRandom(seed);
-        Debug.Log("random seed " + seed);
-        Analytics = new JsonLinesAnalytics(Path.Combine(DataDir, "analytics.jsonl"));
-        Url = new UrlOpener();
-        Share = new DesktopShareSheet(Url);
-        Capture = null;
-        TextureLoader ??= new HeadlessTextureLoader();
-        Audio ??= new SilentAudioBackend();
-        Quit ??= RequestQuit;
-    }
-
     /// <summary>In-memory services for tests: nothing touches the disk, the network or a device.</summary>
     public static void UseTestDoubles(int seed)
     {
@@ -98,18 +67,9 @@ public static class App
         Capture = new RecordingScreenCapture();
         Log = new MemoryLog();
         IsDebugBuild = true;
-        DataDir = Path.Combine(Path.GetTempPath(), "mogurin-test");
+        DataDir = Path.Combine(Path.GetTempPath(), "runtime-test-data");
         AssetsDir = "assets";
         TablesDir = Path.Combine("data", "tables");
-    }
-
-    /// <summary>$XDG_DATA_HOME/mogurin, or ~/.local/share/mogurin when that is unset or not absolute.</summary>
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "mogurin");
     }
 
     private static void RequestQuit()

@@ -20,12 +20,13 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     /// <param name="baseAddress">The server the game talks to; one on this machine (loopback) always counts as reachable.</param>
     /// <param name="hasNetwork">The network check; by default an interface other than loopback is up.</param>
-    public HttpWebClient(string baseAddress = null, Func<bool> hasNetwork = null, HttpMessageHandler handler = null)
+    /// <param name="userAgent">How requests name the program ("Name/version"); the host gives the game's.</param>
+    public HttpWebClient(string baseAddress = null, Func<bool> hasNetwork = null, HttpMessageHandler handler = null, string userAgent = null)
     {
         http = handler == null ? new HttpClient() : new HttpClient(handler);
         http.Timeout = Timeout.InfiniteTimeSpan;   // each request has its own
         http.MaxResponseContentBufferSize = MaxBodyBytes;
-        http.DefaultRequestHeaders.UserAgent.ParseAdd("Mogurin/1.0");
+        if (!string.IsNullOrEmpty(userAgent)) http.DefaultRequestHeaders.UserAgent.ParseAdd(userAgent);
         ServerAddress = baseAddress;
         this.hasNetwork = hasNetwork ?? HasNonLoopbackInterface;
     }

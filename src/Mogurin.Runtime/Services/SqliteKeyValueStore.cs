@@ -24,9 +24,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where the unreadable file went, if one was moved aside when opening; else null.</summary>
     public string MovedAsidePath { get; private set; }
 
-    public SqliteKeyValueStore(string filePath = null, Func<DateTime> utcNow = null)
+    public SqliteKeyValueStore(string filePath, Func<DateTime> utcNow = null)
     {
-        path = Path.GetFullPath(filePath ?? Path.Combine(App.DefaultDataDir(), "save.db"));
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        path = Path.GetFullPath(filePath);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try

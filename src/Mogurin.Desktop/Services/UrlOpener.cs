@@ -1,6 +1,9 @@
 using System.Diagnostics;
 
-namespace Mogurin.Runtime;
+using Mogurin.Runtime;
+using Debug = Mogurin.Runtime.Debug;
+
+namespace Mogurin.Desktop.Services;
 
 /// <summary>
 /// Opens http(s) pages with xdg-open. The address goes to the process as one argument, never through a shell,
@@ -13,15 +16,9 @@ public sealed class UrlOpener : IUrlOpener
     /// <param name="start">Starts the process; tests pass their own to see the arguments.</param>
     public UrlOpener(Func<ProcessStartInfo, bool> start = null) => this.start = start ?? StartProcess;
 
-    public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u)
-        && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(u.Host)
-        && !url.Any(char.IsControl);
-
     public bool Open(string url)
     {
-        if (!IsWebAddress(url))
+        if (!WebAddress.IsWebPage(url))
         {
             Debug.LogError("Refused to open a non-web address");
             return false;

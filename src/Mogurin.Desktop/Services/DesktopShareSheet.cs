@@ -1,6 +1,9 @@
 using System.Diagnostics;
 
-namespace Mogurin.Runtime;
+using Mogurin.Runtime;
+using Debug = Mogurin.Runtime.Debug;
+
+namespace Mogurin.Desktop.Services;
 
 /// <summary>
 /// The desktop stand-in for a phone's share sheet: the text and link go to the clipboard through xclip when it
