@@ -41,6 +41,30 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void Layers_declared_after_renderers_exist_still_order_them_and_a_new_engine_forgets_them()
+    {
+        using (var host = new HeadlessHost())
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.transform.position = new Vector3(3.2f, 5.68f, -10);
+            foreach (var (name, layer) in new[] { ("top", "Top"), ("plain", "Default"), ("back", "Back"), ("odd", "Nowhere") })
+            {
+                var sr = new GameObject(name).AddComponent<SpriteRenderer>();
+                sr.sprite = Pic(name);
+                sr.sortingLayerName = layer;
+            }
+            // Before the declaration every name counts as "Default": creation order.
+            Assert.Equal(new[] { "top", "plain", "back", "odd" }, host.LastFrame.Calls.Select(c => c.Texture.path));
+            SortingLayers.Define("Back", "Default", "Top");
+            Assert.Equal(new[] { "back", "plain", "odd", "top" }, host.LastFrame.Calls.Select(c => c.Texture.path));
+            Assert.Throws<ArgumentException>(() => SortingLayers.Define("Back", "Top"));
+            Assert.Throws<ArgumentException>(() => SortingLayers.Define("Default", "Top", "Top"));
+        }
+        using var fresh = new HeadlessHost();
+        Assert.Equal(new[] { "Default" }, SortingLayers.Names);
+    }
+
+    [Fact]
     public void A_sprite_lands_at_its_world_position_in_design_pixels_with_its_pivot_and_flip()
     {
         using var host = new HeadlessHost();
