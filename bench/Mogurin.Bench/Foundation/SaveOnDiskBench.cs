@@ -4,7 +4,7 @@ using Mogurin.Runtime;
 namespace Mogurin.Bench.Foundation;
 
 /// <summary>The same full save as <see cref="SaveBench"/>, through the store a player's machine uses: one SQLite
-/// file, WAL, synchronous=FULL, so every commit waits for the disk.</summary>
+/// file, WAL, synchronous=FULL; the commit itself runs on the store's writer thread.</summary>
 [MemoryDiagnoser]
 public class SaveOnDiskBench
 {
@@ -30,8 +30,17 @@ public class SaveOnDiskBench
         Directory.Delete(dir, true);
     }
 
+    /// <summary>What a frame pays: the text and the hand-over to the writer.</summary>
     [Benchmark]
     public void saveData() => BackupData.saveData();
+
+    /// <summary>Until the commit is on disk (the writer's share, off the frame loop).</summary>
+    [Benchmark]
+    public void saveDataDurable()
+    {
+        BackupData.saveData();
+        App.Store.Flush(TimeSpan.FromSeconds(30));
+    }
 
     /// <summary>Both records from the file into fresh records, as every start does.</summary>
     [Benchmark(Description = "load")]

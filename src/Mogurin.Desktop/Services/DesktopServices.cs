@@ -19,10 +19,12 @@ public static class DesktopServices
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         App.Reset();
         App.DataDir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(App.DataDir);
+        // A folder that cannot be made is reported by the store's opening below, not by ending the process.
+        try { Directory.CreateDirectory(App.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         App.AssetsDir = Path.GetFullPath(assetsDir);
         App.TablesDir = Path.GetFullPath(tablesDir);
-        App.Store = new SqliteKeyValueStore(Path.Combine(App.DataDir, "save.db"));
+        App.Store = SaveStoreOpener.Open(Path.Combine(App.DataDir, "save.db"), out App.StoreProblem);
         App.Resources = new FileResources(App.AssetsDir, App.TablesDir);
         App.Web = new HttpWebClient(serverAddress, userAgent: UserAgent);
         int seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);

@@ -7,6 +7,8 @@ namespace Mogurin.Runtime;
 public static class App
 {
     public static IKeyValueStore Store;
+    /// <summary>Set when the save folder refused at start: the game then runs on an in-memory store.</summary>
+    public static SaveFolderProblem StoreProblem;
     public static IResources Resources;
     public static IWebClient Web;
     public static IRandom Random;
@@ -41,7 +43,7 @@ public static class App
     public static void Reset()
     {
         DisposeServices();
-        Store = null; Resources = null; Web = null; Analytics = null; Share = null; Url = null; Capture = null;
+        Store = null; StoreProblem = null; Resources = null; Web = null; Analytics = null; Share = null; Url = null; Capture = null;
         Random = new SeededRandom(1);
         Log = new ConsoleLog();
         IsDebugBuild = BuiltForDebug;

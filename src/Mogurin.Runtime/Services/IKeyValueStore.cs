@@ -10,6 +10,13 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
-    /// <summary>Commits all staged writes and deletions as one transaction.</summary>
+    /// <summary>Commits all staged writes and deletions as one transaction. Never blocks for long: a store on
+    /// disk hands the commit to a writer of its own.</summary>
     void Save();
+
+    /// <summary>Null while saves go through; else why the last commit failed (it is being retried).</summary>
+    string SaveProblem => null;
+
+    /// <summary>Waits until every save so far is durable; false if that did not happen within <paramref name="timeout"/>.</summary>
+    bool Flush(TimeSpan timeout) => true;
 }

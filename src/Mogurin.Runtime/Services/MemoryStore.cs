@@ -8,6 +8,19 @@ public sealed class MemoryStore : IKeyValueStore
 {
     private readonly StagedValues values = new();
 
+    public MemoryStore() { }
+
+    /// <summary>A store that starts out holding <paramref name="committed"/>.</summary>
+    public MemoryStore(IEnumerable<KeyValuePair<string, string>> committed)
+    {
+        foreach (var (k, v) in committed) values.Committed[k] = v;
+    }
+
+    /// <summary>For tests: while set, a save commits nothing and this is reported as the save problem.</summary>
+    public string FailSavesWith;
+
+    public string SaveProblem => FailSavesWith;
+
     /// <summary>Number of <see cref="Save"/> calls so far.</summary>
     public int SaveCount { get; private set; }
 
@@ -23,8 +36,8 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void Save()
     {
-        values.Commit();
         SaveCount++;
+        if (FailSavesWith == null) values.Commit();
     }
 
     /// <summary>Drops staged writes, as a crash before the commit would.</summary>

@@ -5,9 +5,12 @@ namespace Mogurin.Runtime;
 
 /// <summary>
 /// The save file: one SQLite database with a single key-value table. Writes are staged in memory;
-/// <see cref="Save"/> writes every staged change inside one transaction (WAL journal, synchronous=FULL),
-/// so a crash or power cut leaves either all of them or the previous commit, never a half-written file.
-/// A file SQLite cannot read is moved aside with a time stamp (never deleted) and a new one is started.
+/// <see cref="Save"/> hands every staged change to a writer thread that commits them in one transaction (WAL
+/// journal, synchronous=FULL), so a crash or power cut leaves either all of them or the previous commit, and a
+/// slow, full or locked disk never holds up a frame: a failed commit is retried in the background until it
+/// succeeds, and once more, briefly, when the store is closed at quit.
+/// A file SQLite cannot read, or one laid out as some other program's database, is moved aside with a time
+/// stamp (never deleted) and a new one is started.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -15,8 +18,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Func<DateTime> utcNow;
     private SqliteConnection connection;
     private readonly StagedValues values = new();
+    private SaveWriter writer;
 
-    /// <summary>Runs inside the transaction just before its commit; lets a test end the process at the worst moment.</summary>
+    /// <summary>How long closing the store waits for saves still queued (the last attempt at quit).</summary>
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Runs on the writer inside the transaction just before its commit; lets a test end the process at
+    /// the worst moment, or hold the writer up.</summary>
     internal Action BeforeCommit;
 
     public string FilePath => path;
@@ -24,6 +32,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where the unreadable file went, if one was moved aside when opening; else null.</summary>
     public string MovedAsidePath { get; private set; }
 
+    /// <summary>Opens (or creates) the file. Throws <see cref="SqliteException"/>, <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when the folder or the disk refuses; see <see cref="SaveStoreOpener"/>.</summary>
     public SqliteKeyValueStore(string filePath, Func<DateTime> utcNow = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
@@ -40,10 +50,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             MoveAside(e);
             Open();
         }
+        catch
+        {
+            CloseConnection();
+            throw;
+        }
+        writer = new SaveWriter(CommitBatch);
     }
 
+    private const int ForeignLayout = -1;
+
     private static bool IsUnreadable(SqliteException e) =>
-        e.SqliteErrorCode is 11 or 26;   // SQLITE_CORRUPT, SQLITE_NOTADB
+        e.SqliteErrorCode is 11 or 26 or ForeignLayout;   // SQLITE_CORRUPT, SQLITE_NOTADB, another program's tables
 
     private void Open()
     {
@@ -52,25 +70,50 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,   // the file must really close on Dispose, so it can be moved aside
+            DefaultTimeout = 1, // seconds a command retries a locked file; the writer then tries again later
         }.ToString();
         connection = new SqliteConnection(cs);
         connection.Open();
-        Exec("PRAGMA journal_mode=WAL;");
-        Exec("PRAGMA synchronous=FULL;");
-        Exec("PRAGMA busy_timeout=3000;");   // a second game window checkpointing must not fail a save at once
-        Exec("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;");
-        // Reading everything now both loads the values and proves the file is sound.
+        Exec("PRAGMA busy_timeout=250;");
+        // Reading everything first both proves the file is sound and leaves a foreign one untouched.
         using (var check = connection.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (result != "ok") throw new SqliteException("quick_check: " + result, 11);
         }
+        CheckLayout();
+        Exec("PRAGMA journal_mode=WAL;");
+        Exec("PRAGMA synchronous=FULL;");
+        Exec("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID;");
         values.Committed.Clear();
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT key, value FROM kv;";
         using var r = cmd.ExecuteReader();
         while (r.Read()) values.Committed[r.GetString(0)] = r.GetString(1);
+    }
+
+    /// <summary>Our file holds the one table "kv" (key, value) or nothing yet; anything else is not ours.</summary>
+    private void CheckLayout()
+    {
+        var tables = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) tables.Add(r.GetString(0));
+        }
+        if (tables.Count == 0) return;
+        var columns = new List<string>();
+        if (tables.Count == 1 && tables[0] == "kv")
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "SELECT name FROM pragma_table_info('kv');";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(0));
+        }
+        if (columns.Count == 2 && columns.Contains("key") && columns.Contains("value")) return;
+        throw new SqliteException("the file holds another program's tables (" + string.Join(", ", tables) + ")", ForeignLayout);
     }
 
     private void MoveAside(Exception why)
@@ -98,46 +141,56 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public bool HasKey(string key) => values.Has(key);
     public void DeleteKey(string key) => values.Delete(key);
 
-    /// <summary>
-    /// Commits every staged change in one transaction. If the disk refuses (full, read-only), the error is
-    /// logged, nothing is committed, and the changes stay staged for the next call.
-    /// </summary>
+    /// <summary>Hands every staged change to the writer and returns at once. Reads see them from now on; a
+    /// failed commit keeps them queued and is retried (see <see cref="SaveProblem"/>).</summary>
     public void Save()
     {
         if (values.Staged.Count == 0) return;
-        ObjectDisposedException.ThrowIf(connection == null, this);
-        try
-        {
-            using (var tx = connection.BeginTransaction())
-            {
-                using var upsert = connection.CreateCommand();
-                upsert.Transaction = tx;
-                upsert.CommandText = "INSERT INTO kv(key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
-                var uk = upsert.Parameters.Add("$k", SqliteType.Text);
-                var uv = upsert.Parameters.Add("$v", SqliteType.Text);
-                using var delete = connection.CreateCommand();
-                delete.Transaction = tx;
-                delete.CommandText = "DELETE FROM kv WHERE key = $k;";
-                var dk = delete.Parameters.Add("$k", SqliteType.Text);
-                foreach (var (k, v) in values.Staged)
-                {
-                    if (v == null) { dk.Value = k; delete.ExecuteNonQuery(); }
-                    else { uk.Value = k; uv.Value = v; upsert.ExecuteNonQuery(); }
-                }
-                BeforeCommit?.Invoke();
-                tx.Commit();
-            }
-        }
-        catch (SqliteException e)
-        {
-            Debug.LogError("Save failed, will retry on the next save: " + e.Message);
-            return;
-        }
+        ObjectDisposedException.ThrowIf(writer == null, this);
+        var batch = values.Staged.ToArray();
         values.Commit();
+        writer.Enqueue(batch);
     }
 
-    /// <summary>Closes the file. Staged changes that were never saved are dropped, as in a crash.</summary>
-    public void Dispose() => CloseConnection();
+    public string SaveProblem => writer?.Problem;
+
+    public bool Flush(TimeSpan timeout) => writer == null || writer.Flush(timeout);
+
+    /// <summary>On the writer thread: one transaction for the merged batch.</summary>
+    private void CommitBatch(IReadOnlyDictionary<string, string> batch)
+    {
+        using var tx = connection.BeginTransaction();
+        using var upsert = connection.CreateCommand();
+        upsert.Transaction = tx;
+        upsert.CommandText = "INSERT INTO kv(key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
+        var uk = upsert.Parameters.Add("$k", SqliteType.Text);
+        var uv = upsert.Parameters.Add("$v", SqliteType.Text);
+        using var delete = connection.CreateCommand();
+        delete.Transaction = tx;
+        delete.CommandText = "DELETE FROM kv WHERE key = $k;";
+        var dk = delete.Parameters.Add("$k", SqliteType.Text);
+        foreach (var (k, v) in batch)
+        {
+            if (v == null) { dk.Value = k; delete.ExecuteNonQuery(); }
+            else { uk.Value = k; uv.Value = v; upsert.ExecuteNonQuery(); }
+        }
+        BeforeCommit?.Invoke();
+        tx.Commit();
+    }
+
+    /// <summary>Writes what is still queued (waiting at most <see cref="CloseTimeout"/>), then closes the file.
+    /// Changes staged but never saved are dropped, as in a crash.</summary>
+    public void Dispose()
+    {
+        if (writer != null)
+        {
+            bool written = writer.Stop(CloseTimeout);
+            if (!written) Debug.LogError("Closing the save file with changes not written: " + writer.Problem);
+            writer = null;
+            if (!written) return;   // the writer may still be inside a commit; the process is ending anyway
+        }
+        CloseConnection();
+    }
 
     private void CloseConnection()
     {

@@ -20,6 +20,7 @@ internal static class StartupHook
         store.SetString("GAMEPARAM", "old");
         store.SetString("GAMEDATA", "old-data");
         store.Save();
+        if (!store.Flush(TimeSpan.FromSeconds(60))) throw new InvalidOperationException("the first commit never reached the disk");
         store.SetString("GAMEPARAM", "new");
         // Large enough that SQLite spills pages to the journal before the commit.
         store.SetString("GAMEDATA", new string('x', 8 * 1024 * 1024));
@@ -31,8 +32,10 @@ internal static class StartupHook
         }
         if (mode == "in-transaction")
         {
+            // The writer thread stops inside the transaction; this one only waits.
             store.BeforeCommit = Ready;
             store.Save();
+            Thread.Sleep(Timeout.Infinite);
         }
         Ready();
     }
