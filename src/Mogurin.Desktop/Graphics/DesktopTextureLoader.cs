@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using Mogurin.Runtime;
-using XColor = Microsoft.Xna.Framework.Color;
 using Texture = Mogurin.Runtime.Texture;
 
 namespace Mogurin.Desktop.Graphics;
@@ -26,9 +25,7 @@ public sealed class DesktopTextureLoader : ITextureLoader
 
     public Texture Create(int width, int height, byte[] rgba, string name)
     {
-        var px = new XColor[width * height];
-        for (int i = 0; i < px.Length; i++) px[i] = new XColor(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
-        var tex = _gpu.FromPixels(width, height, px);
+        var tex = _gpu.FromRgba(width, height, (byte[])rgba.Clone());
         tex.Name = name;
         return new Texture { width = width, height = height, path = name, native = tex };
     }

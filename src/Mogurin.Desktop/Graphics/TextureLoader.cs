@@ -1,10 +1,11 @@
 using Microsoft.Xna.Framework.Graphics;
-using XColor = Microsoft.Xna.Framework.Color;
+using StbImageSharp;
 
 namespace Mogurin.Desktop.Graphics;
 
 /// <summary>Loads PNG/JPEG pictures at run time (no content pipeline) and premultiplies their alpha,
-/// which the batch's blend state expects.</summary>
+/// which the batch's blend state expects. Pixels are premultiplied as they come out of the decoder and
+/// uploaded once: no read-back from the GPU, no second managed copy.</summary>
 public sealed class TextureLoader
 {
     readonly GraphicsDevice _gd;
@@ -12,37 +13,38 @@ public sealed class TextureLoader
 
     public Texture2D Load(string path)
     {
-        using var f = File.OpenRead(path);
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
         return Load(f);
     }
 
     public Texture2D Load(Stream s)
     {
-        var tex = Texture2D.FromStream(_gd, s);
-        var px = new XColor[tex.Width * tex.Height];
-        tex.GetData(px);
-        Premultiply(px);
-        tex.SetData(px);
+        var image = ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
+        Premultiply(image.Data);
+        var tex = new Texture2D(_gd, image.Width, image.Height);
+        tex.SetData(image.Data);
         return tex;
     }
 
-    /// <summary>A texture from straight-alpha pixels (rows top to bottom).</summary>
-    public Texture2D FromPixels(int w, int h, XColor[] straight)
+    /// <summary>A texture from straight-alpha RGBA bytes (rows top to bottom); the bytes are premultiplied in place.</summary>
+    public Texture2D FromRgba(int w, int h, byte[] straight)
     {
-        var px = (XColor[])straight.Clone();
-        Premultiply(px);
+        Premultiply(straight);
         var tex = new Texture2D(_gd, w, h);
-        tex.SetData(px);
+        tex.SetData(straight);
         return tex;
     }
 
-    public static void Premultiply(XColor[] px)
+    /// <summary>Straight RGBA bytes to premultiplied, in place; opaque pixels are skipped.</summary>
+    public static void Premultiply(Span<byte> rgba)
     {
-        for (int i = 0; i < px.Length; i++)
+        for (int i = 3; i < rgba.Length; i += 4)
         {
-            var c = px[i];
-            if (c.A == 255) continue;
-            px[i] = new XColor((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+            int a = rgba[i];
+            if (a == 255) continue;
+            rgba[i - 3] = (byte)((rgba[i - 3] * a + 127) / 255);
+            rgba[i - 2] = (byte)((rgba[i - 2] * a + 127) / 255);
+            rgba[i - 1] = (byte)((rgba[i - 1] * a + 127) / 255);
         }
     }
 }

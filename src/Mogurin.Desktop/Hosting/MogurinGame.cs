@@ -171,6 +171,8 @@ public sealed class MogurinGame : Game, IScreenCapture
     }
 
     /// <summary>Size of what is drawn into: the window's back buffer, or the screenshot target.</summary>
+    static readonly TimeSpan SlowStep = TimeSpan.FromMilliseconds(50);
+
     public (int w, int h) TargetSize => _offscreen
         ? (_options.Width, _options.Height)
         : (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -187,7 +189,10 @@ public sealed class MogurinGame : Game, IScreenCapture
             ToggleFullScreen();
         }
         float dt = _offscreen ? 1f / 60 : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _content.Step(dt);
+        // A step that built a scene took long: show it now instead of first running the frames it missed.
+        if (!_offscreen && System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep) ResetElapsedTime();
         base.Update(gameTime);
     }
 

@@ -16,9 +16,9 @@ public sealed partial class MarbleController : Component
     public string[] MarbleExplosionTemplates = { "Play/Explosion0", "Play/Explosion1", "Play/Explosion2", "Play/Explosion3" };
     public string Mark = "Play/Mark";
     public string CutInTemplate = "Play/CutIn";
-    public Sprite[] CutInSprite = Array.Empty<Sprite>();
+    public LazySprites CutInSprite = LazySprites.None;
     public string[] _templateBg = { "Play/Bg0", "Play/Bg1", "Play/Bg2" };
-    public Sprite[] _spriteArea = Array.Empty<Sprite>();
+    public LazySprites _spriteArea = LazySprites.None;
     public GameObject bg;
     public Canvas _canvas;
     public string _doremi = "Play/Doremi";

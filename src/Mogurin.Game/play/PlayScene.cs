@@ -59,8 +59,10 @@ public static class PlayScene
         boardGo.AddComponent<BoardFrame>();
         var board = boardGo.AddComponent<MarbleController>();
         board._canvas = canvas;
-        board.CutInSprite = Enumerable.Range(0, 24).Select(k => PlaySprites.Load("Sprites/Play/CutIn/" + k)).ToArray();
-        board._spriteArea = Enumerable.Range(0, 4).Select(a => PlaySprites.Load("Sprites/Play/Bg/area" + a)).ToArray();
+        // Only the cut-ins of the skills this rank can draw, and this area's background, are decoded now.
+        board.CutInSprite = new LazySprites("Sprites/Play/CutIn/", 24);
+        board.CutInSprite.Preload(0, 3 * (NandemoStatus.getLevel() + 1) - 1);
+        board._spriteArea = new LazySprites("Sprites/Play/Bg/area", 4);
 
         var cook = Templates.Instantiate("Play/Cook");
         cook.name = "Master";

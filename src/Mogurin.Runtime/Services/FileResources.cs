@@ -15,6 +15,7 @@ public sealed class FileResources : IResources
     // After UnloadUnused, pictures still referenced by the scene are found again instead of loaded twice.
     private readonly Dictionary<string, WeakReference<Sprite>> released = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private ClipFacts clipFacts;
 
     /// <param name="textures">The texture loader to use; <see cref="App.TextureLoader"/> at each load by default.</param>
     /// <param name="audio">The audio backend to use; <see cref="App.Audio"/> at each load by default.</param>
@@ -109,7 +110,8 @@ public sealed class FileResources : IResources
                 if (!File.Exists(file)) continue;
                 try
                 {
-                    var clip = audio().LoadClip(file);
+                    clipFacts ??= ClipFacts.Read(assetsDir);
+                    var clip = clipFacts.Find(path + ext, file) ?? audio().LoadClip(file);
                     clip.name ??= Path.GetFileName(path);
                     return clips[path] = clip;
                 }

@@ -8,6 +8,7 @@ import concurrent.futures
 import hashlib
 import math
 import os
+import struct
 import sys
 import tempfile
 
@@ -71,6 +72,29 @@ def write_manifest(out_dir):
         f.write("\n".join(lines) + "\n")
 
 
+def ogg_info(data):
+    """Channels, sample rate and length in samples, from the identification header and the last page."""
+    head = data.index(b"\x01vorbis")
+    channels = data[head + 11]
+    rate = struct.unpack_from("<I", data, head + 12)[0]
+    last = data.rindex(b"OggS")
+    samples = struct.unpack_from("<q", data, last + 6)[0]
+    return channels, rate, samples
+
+
+def write_clip_info(out_dir):
+    """clips.tsv: what the game needs to know of a clip before it plays it, so start-up opens no sound file."""
+    lines = ["# file\tbytes\tseconds\tchannels\trate"]
+    for rel in catalogue.files():
+        path = os.path.join(out_dir, rel[len("Sounds/"):])
+        with open(path, "rb") as f:
+            data = f.read()
+        channels, rate, samples = ogg_info(data)
+        lines.append("%s\t%d\t%.6f\t%d\t%d" % (rel, len(data), samples / rate, channels, rate))
+    with open(os.path.join(out_dir, "clips.tsv"), "w", newline="\n") as f:
+        f.write("\n".join(lines) + "\n")
+
+
 def main(argv):
     out_dir = os.path.abspath(argv[0])
     only = set(argv[1:])
@@ -102,6 +126,7 @@ def main(argv):
     if missing:
         raise SystemExit("clips missing: " + ", ".join(sorted(missing)))
     write_manifest(out_dir)
+    write_clip_info(out_dir)
 
 
 if __name__ == "__main__":
