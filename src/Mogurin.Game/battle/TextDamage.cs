@@ -20,6 +20,9 @@ public sealed class TextDamage : Component
     internal static Vector3 ToCanvas(Vector3 world) =>
         new(world.X * 100f - Camera.DesignWidth / 2f, world.Y * 100f - Camera.DesignHeight / 2f, 0);
 
+    /// <summary>Numbers go with their scene; the pool must not keep that scene reachable after it.</summary>
+    protected override void OnDestroy() => DamageNumbers.Clear();
+
     /// <summary>Starts (or restarts) the number at a world point.</summary>
     internal void Begin(Vector3 world, int type)
     {

@@ -66,6 +66,15 @@ public sealed partial class MarbleController : Component
         buildSprites();
     }
 
+    /// <summary>The board's statics must not keep this scene's pieces (or their pictures) alive after it ends.</summary>
+    protected override void OnDestroy()
+    {
+        Array.Clear(gridObject);
+        Array.Clear(spritePlain);
+        Array.Clear(spriteItem);
+        Array.Clear(spriteWeapon);
+    }
+
     protected override void Start()
     {
         scriptHDU = GameObject.Find("SceneController")?.GetComponent<HDU>();

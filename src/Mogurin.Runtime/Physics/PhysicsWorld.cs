@@ -58,6 +58,29 @@ internal static class PhysicsWorld
         Physics2D.autoSimulation = true;
     }
 
+    /// <summary>
+    /// After a scene's objects are gone: a new world, so the old one's broad phase (which keeps the user data of
+    /// freed proxies) cannot hold the old scene alive. Bodies and shapes of objects kept across scenes are built
+    /// again in the new world at the next step.
+    /// </summary>
+    internal static void RenewWorld()
+    {
+        world = NewWorld();
+        foreach (var rb in bodies) { rb.body = null; rb.parked = false; rb.settingsDirty = true; }
+        foreach (var c in colliders) { c.fixture = null; c.ownBody = null; c.shapeDirty = true; }
+        scratchKeys.Clear();
+        foreach (var (k, p) in pairs)
+            if (!colliders.Contains(p.a) || !colliders.Contains(p.b)) scratchKeys.Add(k);
+        foreach (var k in scratchKeys) pairs.Remove(k);
+        scratchKeys.Clear();
+        entered.Clear();
+        stayed.Clear();
+        exited.Clear();
+    }
+
+    /// <summary>A body or shape left over from a world that was renewed belongs to nothing any more.</summary>
+    private static bool IsStale(Body b) => b != null && b.World != world;
+
     internal static void SetLayerCollision(int a, int b, bool collide)
     {
         if ((uint)a > 31 || (uint)b > 31) throw new ArgumentOutOfRangeException(nameof(a), "layers are 0..31");
@@ -70,6 +93,7 @@ internal static class PhysicsWorld
 
     internal static void AddBody(Rigidbody2D rb)
     {
+        if (IsStale(rb.body)) { rb.body = null; rb.parked = false; }
         if (!bodies.Contains(rb)) bodies.Add(rb);
         rb.settingsDirty = true;
         MarkCollidersDirty(rb.gameObject);
@@ -108,6 +132,7 @@ internal static class PhysicsWorld
     internal static void AddCollider(Collider2D c)
     {
         if (!colliders.Contains(c)) colliders.Add(c);
+        if (IsStale(c.fixture?.Body) || IsStale(c.ownBody)) { c.fixture = null; c.ownBody = null; }
         // A shape kept on a parked body is still good; the sync rebuilds it if its scale or layer changed.
         if (c.fixture == null) c.shapeDirty = true;
     }

@@ -57,6 +57,7 @@ public static class SceneManager
             var name = pending;
             pending = null;
             ObjectRegistry.DestroySceneObjects();
+            PhysicsWorld.RenewWorld();
             ActiveSceneName = name;
             try { scenes[name](); }
             catch (Exception e) { EngineLog.Error($"Scene {name} failed to build: {e}"); }
