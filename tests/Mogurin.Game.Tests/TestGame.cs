@@ -30,6 +30,7 @@ internal static class TestGame
         GacyaController.done = false;
         Strings.done = false;
         SoundManager.forget();
+        SaveNotices.reset();
         return (DictionaryResources)App.Resources;
     }
 

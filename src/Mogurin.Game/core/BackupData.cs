@@ -31,15 +31,13 @@ public static class BackupData
             param.staminaDateTime = Share.getCurrentDateTime().Ticks - Share.TICK_SECOND * Share.STAMINA_SECONDS * Share.STAMINA_MAX;
             saveParam();
         }
-        else if (param.menu_menu == null || param.menu_menu.Length == 0)
-        {
-            param.menu_menu = new byte[Share.FLAG_MENU_MAX];
-        }
+        else repaired(PREFS_PARAM, text, SaveRepair.repair(param));
 
         data = new GameData();
-        if (readRecord(PREFS_DATA, data).Length != 0)
+        string dataText = readRecord(PREFS_DATA, data);
+        if (dataText.Length != 0)
         {
-            fillUnits(data);
+            repaired(PREFS_DATA, dataText, SaveRepair.repair(data));
             return;
         }
 
@@ -82,20 +80,27 @@ public static class BackupData
 
     private static string keepAside(string key, string text)
     {
-        string aside = key + ".broken." + Share.getCurrentDateTime().Ticks.ToString(CultureInfo.InvariantCulture);
-        App.Store.SetString(aside, text);
-        App.Store.Save();
+        string aside = setAside(key, text, "broken");
         Debug.LogError(key + " could not be read; the text was kept as " + aside);
         return "";
     }
 
-    // An older or shortened text may carry fewer dish records than there are ids.
-    private static void fillUnits(GameData d)
+    /// <summary>A text that read but needed mending: the original is kept, and what changed is logged.</summary>
+    private static void repaired(string key, string text, List<string> changes)
     {
-        var units = d.units ?? Array.Empty<UnitStatus>();
-        if (units.Length < Share.MARBLE_TOTAL) Array.Resize(ref units, Share.MARBLE_TOTAL);
-        for (int i = 0; i < units.Length; i++) units[i] ??= new UnitStatus();
-        d.units = units;
+        if (changes.Count == 0) return;
+        string aside = setAside(key, text, "repaired");
+        Debug.LogError(key + " was repaired (" + string.Join("; ", changes.Take(12)) + (changes.Count > 12 ? "; …" : "")
+                       + "); the original text was kept as " + aside);
+    }
+
+    private static string setAside(string key, string text, string why)
+    {
+        string aside = key + "." + why + "." + Share.getCurrentDateTime().Ticks.ToString(CultureInfo.InvariantCulture);
+        App.Store.SetString(aside, text);
+        App.Store.Save();
+        SaveNotices.keptAside.Add(aside);
+        return aside;
     }
 
     public static void saveParam()

@@ -26,7 +26,7 @@ public static class MenuStatus
         dirtyBonus = true;
     }
 
-    private static void ensure()
+    internal static void ensure()
     {
         if (menuLevelStatus.Count == 0) readMenuLevelInfo();
     }

@@ -71,7 +71,7 @@ public class SaveTests
         p.reserve[(int)INTBUFFER.PLAY_COUNT] = 42;
         Share.setFlag(2000 - 1, p.menu_menu, false);
         var u = BackupData.data.units[1203];
-        u.isGet = true; u.isUse = true; u.level = 9; u.exp = 17; u.ticks = 638_000_000_000_000_000;
+        u.isGet = true; u.isUse = true; u.level = 1; u.exp = 17; u.ticks = 638_000_000_000_000_000;
         string paramText = "", dataText = "";
         TestGame.InCulture("th-TH", () =>
         {
@@ -88,7 +88,7 @@ public class SaveTests
         Assert.Equal(dataText, Json.ToJson(BackupData.data));
         Assert.Contains("\"volumeMusic\":0.1,", paramText);
         Assert.Equal(2000, BackupData.data.units.Length);
-        Assert.Equal(9, BackupData.data.units[1203].level);
+        Assert.Equal(1, BackupData.data.units[1203].level);
         Assert.Single(TestGame.Log.Lines, l => l == "createData");   // the second load found the records
         Assert.Contains(TestGame.Log.Lines, l => l == "saveData: " + dataText.Length.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
 
@@ -166,13 +166,13 @@ public class SaveTests
     {
         Tables(TestGame.Start());
         TestGame.Store.SetString(BackupData.PREFS_PARAM, Json.ToJson(new GameParam()));
-        TestGame.Store.SetString(BackupData.PREFS_DATA, "{\"units\":[{\"isGet\":true,\"level\":2}]}");
+        TestGame.Store.SetString(BackupData.PREFS_DATA, "{\"units\":[{\"isGet\":true,\"level\":1}]}");
         TestGame.Store.Save();
 
         BackupData.load();
 
         Assert.Equal(2000, BackupData.data.units.Length);
-        Assert.Equal(2, BackupData.data.units[0].level);
+        Assert.Equal(1, BackupData.data.units[0].level);
         Assert.All(BackupData.data.units.Skip(1), u => Assert.False(u.isGet));
     }
 

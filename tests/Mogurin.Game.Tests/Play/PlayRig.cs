@@ -18,13 +18,14 @@ internal sealed class PlayRig : IDisposable
     /// <summary>Weapons launched, in launch order, when the rig stands in for the battle side.</summary>
     public readonly List<GameObject> Weapons = new();
 
-    private PlayRig(int seed)
+    private PlayRig(int seed, Action<MemoryStore> saved = null)
     {
         Host = new HeadlessHost(seed);
         TestGame.Start(seed);
         TestGame.UseShippedFiles();
         ResetPlayState();
         Share.inputDisable = false;
+        saved?.Invoke(TestGame.Store);
         BackupData.load();
     }
 
@@ -106,10 +107,11 @@ internal sealed class PlayRig : IDisposable
         return rig;
     }
 
-    /// <summary>The whole play scene, home play or a delivery (area and stage from 0).</summary>
-    public static PlayRig Scene(int seed = 1, int area = -1, int stage = 0)
+    /// <summary>The whole play scene, home play or a delivery (area and stage from 0); <paramref name="saved"/>
+    /// may put texts in the store before the save is loaded.</summary>
+    public static PlayRig Scene(int seed = 1, int area = -1, int stage = 0, Action<MemoryStore> saved = null)
     {
-        var rig = new PlayRig(seed);
+        var rig = new PlayRig(seed, saved);
         if (area >= 0)
         {
             BackupData.param.area = area;
