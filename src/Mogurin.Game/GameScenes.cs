@@ -19,5 +19,8 @@ public static class GameScenes
         Play.PlayScene.Register();
         MovieAD.MovieADScene.Register();
         Result.ResultTemplates.RegisterScene();
+        // The save's notices stand over every scene.
+        SceneManager.SceneLoaded -= SaveNoticeBoard.onSceneLoaded;
+        SceneManager.SceneLoaded += SaveNoticeBoard.onSceneLoaded;
     }
 }

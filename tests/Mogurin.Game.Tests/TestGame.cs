@@ -31,6 +31,7 @@ internal static class TestGame
         Strings.done = false;
         SoundManager.forget();
         SaveNotices.reset();
+        SaveNoticeBoard.reset();
         return (DictionaryResources)App.Resources;
     }
 
