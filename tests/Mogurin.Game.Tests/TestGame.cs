@@ -13,25 +13,8 @@ internal static class TestGame
     public static DictionaryResources Start(int seed = 1)
     {
         App.UseTestDoubles(seed);
+        GameStatics.ResetAll();
         Share.deviceUtcNow = () => Now;
-        Share.scriptDogWatch = null;
-        Share.isLoadScene = false;
-        Share.isDialogClickedBack = false;
-        Share.disableClickedBack = false;
-        Share.loadingTip = null;
-        BackupData.param = null;
-        BackupData.data = null;
-        MenuStatus.menuLevelStatus = new();
-        MenuStatus.dirtyBonus = false;
-        MenuText.done = false;
-        NandemoStatus.done = false;
-        SetMenu.done = false;
-        StageData.done = false;
-        GacyaController.done = false;
-        Strings.done = false;
-        SoundManager.forget();
-        SaveNotices.reset();
-        SaveNoticeBoard.reset();
         return (DictionaryResources)App.Resources;
     }
 

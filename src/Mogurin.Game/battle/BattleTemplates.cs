@@ -36,7 +36,16 @@ public static class BattleTemplates
     internal const int ORDER_BG = 10, ORDER_GUEST = 12, ORDER_MASK = 14;
 
     /// <summary>The weapon picture by dish type; the board may set these, else the equipped dish is loaded.</summary>
-    public static Sprite[] weaponSprite = new Sprite[4];
+    public static Sprite[] weaponSprite;
+
+    static BattleTemplates() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        weaponSprite = new Sprite[4];
+    }
 
     public static void Register()
     {

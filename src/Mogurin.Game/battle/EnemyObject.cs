@@ -15,8 +15,19 @@ public abstract class EnemyObject : Component
     public static readonly Color[] ColorArray = { ColorWhite, ColorWhite, ColorWhite, ColorWhite, ColorWhite };
     public static readonly float[] comboBonusDP = { 0, 5, 10, 15, 20, 25, 30, 35, 40, 45, 50 };
     public static readonly float[] comboBonusScore = { 0, 2, 4, 6, 8, 10, 12, 14, 16, 18, 20 };
-    public static int COMBO_TIME = 240;
-    public static int COMBO_TIME_MIN = 77;
+    public static int COMBO_TIME;
+    public static int COMBO_TIME_MIN;
+
+    static EnemyObject() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        COMBO_TIME = 240;
+        COMBO_TIME_MIN = 77;
+    }
+
     public const float POS_START_X = 3.2f;
 
     /// <summary>Flight of the entry drop: from this high above the resting place.</summary>

@@ -111,5 +111,6 @@ internal static class DamageNumbers
     }
 
     /// <summary>Drops numbers of an earlier scene.</summary>
+    [ResetsStatics]
     public static void Clear() => free.Clear();
 }

@@ -16,9 +16,22 @@ public static class BackupData
     public const string OBJECT_ID = "OBJECT_ID";
     public const string CLSM_CLASS = "GAMEDATA";
 
-    public static string ObjectId = "";
+    public static string ObjectId;
     public static bool CLSNerror;
     public static bool CLSTsuccess;
+
+    static BackupData() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        param = null;
+        data = null;
+        ObjectId = "";
+        CLSNerror = false;
+        CLSTsuccess = false;
+    }
 
     public static void load()
     {

@@ -26,6 +26,7 @@ public sealed class SaveNoticeBoard : Component
     private static SaveNoticeBoard instance;
 
     /// <summary>Forgets the board of an earlier engine.</summary>
+    [ResetsStatics]
     public static void reset() => instance = null;
 
     private GameObject canvas;

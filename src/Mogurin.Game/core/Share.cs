@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mogurin.Runtime;
 
 namespace Mogurin;
 
@@ -79,10 +80,10 @@ public static partial class Share
 
     // Shared run-time state; lives for the process, never saved.
     public static int counter;
-    public static int counter_delta = 1;
+    public static int counter_delta;
     public static bool inputDisable;
-    public static string loadSceneFrom = "";
-    public static string loadSceneTo = "";
+    public static string loadSceneFrom;
+    public static string loadSceneTo;
     public static bool isShowedAD;
     public static bool isGotHeart;
     public static bool isGotTicket;
@@ -96,8 +97,34 @@ public static partial class Share
     public static bool isDialogClickedBack;
     public static bool disableClickedBack;
 
+    static Share() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        counter = 0;
+        counter_delta = 1;
+        inputDisable = false;
+        loadSceneFrom = "";
+        loadSceneTo = "";
+        isShowedAD = false;
+        isGotHeart = false;
+        isGotTicket = false;
+        retryMovieAD = 0;
+        loadingTip = null;
+        book = 0;
+        rewardUtility = null;
+        bannerUtility = null;
+        scriptDogWatch = null;
+        isLoadScene = false;
+        isDialogClickedBack = false;
+        disableClickedBack = false;
+        deviceUtcNow = () => DateTime.UtcNow;
+    }
+
     /// <summary>The device's own clock, in UTC. Tests replace it to pin "now".</summary>
-    public static Func<DateTime> deviceUtcNow = () => DateTime.UtcNow;
+    public static Func<DateTime> deviceUtcNow;
 
     // ---- bit sets: bit n is bit n % 8 (least significant first) of byte n / 8
 

@@ -33,12 +33,8 @@ public static partial class Share
     public static bool isClickedBack()
     {
         if (disableClickedBack) return false;
-        var fade = GameObject.Find("FadeScreen");
-        if (fade != null)
-        {
-            var controller = fade.GetComponent<FadeController>();
-            if (controller != null && controller.isFade) return false;
-        }
+        var fade = FadeController.current;
+        if (fade != null && fade.isFade) return false;
         return Input.GetKeyDown(KeyCode.Escape);
     }
 

@@ -7,6 +7,16 @@ namespace Play;
 public sealed class BoardFrame : Component
 {
     public static BoardFrame current;
+
+    static BoardFrame() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        current = null;
+    }
+
     private SpriteRenderer frame;
     private readonly SpriteRenderer[,] cells = new SpriteRenderer[Globals.GRID_ROW, Globals.GRID_COL];
     private Sprite frameSquare, frameHex, cell, cellAlt, cellHex;

@@ -38,6 +38,16 @@ public sealed class HDU : Component
     public Vector2 posDest, posHere, posMove;
     public bool inputDasablePrev;
     public static bool isPause;
+
+    static HDU() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        isPause = false;
+    }
+
     public Canvas _canvas;
     public Canvas _canvasGameover;
     public string _templateReadyGo = "Play/ReadyGo";
@@ -285,9 +295,7 @@ public sealed class HDU : Component
     {
         Time.timeScale = 1;
         isPause = false;
-        Tween.StopAll();
-        Share.LoadScene(nextScene);
-        Destroy(this);
+        if (!SceneExit.leave(this, nextScene)) nextScene = null;
     }
 
     public void gameoverContinue()
@@ -310,6 +318,6 @@ public sealed class HDU : Component
             _pauseTransform.localPosition = new Vector3(posHere.X, posHere.Y, 0);
         }
         if (!isPause && !Share.isDialogClickedBack && Share.isClickedBack()) pause();
-        if (!string.IsNullOrEmpty(nextScene) && fc != null && fc.isChange && !fc.isFade) leave();
+        if (!string.IsNullOrEmpty(nextScene) && SceneExit.isDue(fc)) leave();
     }
 }

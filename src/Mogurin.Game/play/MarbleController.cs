@@ -27,10 +27,26 @@ public sealed partial class MarbleController : Component
     public const float GRID_LEFTDOWN_X = 20.0f;
     public const float GRID_LEFTDOWN_Y = 130.0f;
 
-    public static Vector3[,] positionalCordinates = new Vector3[Globals.GRID_ROW, Globals.GRID_COL];
-    public static Marble[,] gridObject = new Marble[Globals.GRID_ROW, Globals.GRID_COL];
-    public static int[,] gridName = new int[Globals.GRID_ROW, Globals.GRID_COL];
-    public static int[,] gridNameClone = new int[Globals.GRID_ROW, Globals.GRID_COL];
+    public static Vector3[,] positionalCordinates;
+    public static Marble[,] gridObject;
+    public static int[,] gridName;
+    public static int[,] gridNameClone;
+
+    static MarbleController() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        positionalCordinates = new Vector3[Globals.GRID_ROW, Globals.GRID_COL];
+        gridObject = new Marble[Globals.GRID_ROW, Globals.GRID_COL];
+        gridName = new int[Globals.GRID_ROW, Globals.GRID_COL];
+        gridNameClone = new int[Globals.GRID_ROW, Globals.GRID_COL];
+        // The pictures of the equipped dishes, loaded by the last board.
+        Array.Clear(spritePlain);
+        Array.Clear(spriteItem);
+        Array.Clear(spriteWeapon);
+    }
 
     public List<GameObject> gridMarker = new();
     public bool isDuringCapture;

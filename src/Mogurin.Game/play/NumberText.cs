@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mogurin.Runtime;
 
 namespace Play;
 
@@ -9,6 +10,10 @@ namespace Play;
 public static class NumberText
 {
     private static readonly string[] made = new string[4096];
+
+    /// <summary>Forgets the texts made so far, as a fresh process has none.</summary>
+    [ResetsStatics]
+    public static void resetStatics() => Array.Clear(made);
 
     public static string Of(int n)
     {

@@ -17,6 +17,19 @@ public sealed class PadController : Component
     public static float padPosX { get; set; }
     public static float padPosY { get; set; }
 
+    static PadController() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        padDown = false;
+        padMove = false;
+        padUp = false;
+        padPosX = 0;
+        padPosY = 0;
+    }
+
     public static void init()
     {
         padDown = padMove = padUp = false;

@@ -15,6 +15,17 @@ public static class PlayLaunch
     public static bool delivery;
     private static bool applied;
 
+    static PlayLaunch() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        autoplay = false;
+        delivery = false;
+        applied = false;
+    }
+
     /// <summary>Reads the options it knows and ignores the rest. Returns an error text, or null.</summary>
     public static string Configure(string[] args)
     {

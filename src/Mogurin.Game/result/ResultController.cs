@@ -271,14 +271,7 @@ public sealed class ResultController : Component
 
     protected override void Update()
     {
-        if (fc != null && fc.isChange && !fc.isFade)
-        {
-            SoundManager.Instance?.StopAll();
-            Tween.StopAll();
-            Share.LoadScene(Share.SCENE_MENU);
-            EngineObject.Destroy(this);
-            return;
-        }
+        if (SceneExit.leaveWhenFaded(fc, this, Share.SCENE_MENU)) return;
         if (fc != null && fc.isFade) return;
 
         // Payment waits for the pouring to begin, so that a game without deliveries still keeps its

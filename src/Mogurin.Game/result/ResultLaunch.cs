@@ -13,6 +13,15 @@ public static class ResultLaunch
 {
     private static bool applied;
 
+    static ResultLaunch() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        applied = false;
+    }
+
     public static void ApplyLaunchOptions()
     {
         if (applied) return;

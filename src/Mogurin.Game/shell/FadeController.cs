@@ -16,6 +16,9 @@ public sealed class FadeController : Component
     /// <summary>"Loading" in the pink of the titles, so it reads on the pale picture.</summary>
     public static readonly Color LOADING_COLOR = Color.FromHex("#ec6a90");
 
+    /// <summary>The loading screen of the running scene (the last one made), or null.</summary>
+    public static FadeController current { get; private set; }
+
     public bool fadeOut { get; set; }
     public float fadeCount { get; set; }
     public bool isFade { get; set; }
@@ -28,6 +31,7 @@ public sealed class FadeController : Component
 
     protected override void Awake()
     {
+        current = this;
         fadeCount = FADE_TIME;
         fadeCounter = 0;
         isFade = true;
@@ -63,6 +67,26 @@ public sealed class FadeController : Component
         {
             isFade = false;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>Clears <see cref="current"/>, as a fresh process has it.</summary>
+    [ResetsStatics]
+    public static void resetStatics() => current = null;
+
+    /// <summary>A scene change that could not happen: the loading screen fades out of view again and the
+    /// scene takes touches once more.</summary>
+    public void fadeBackIn()
+    {
+        fadeOut = false;
+        isChange = false;
+        isFade = true;
+        fadeCount = FADE_TIME;
+        fadeCounter = 0;
     }
 
     /// <summary>Starts leaving the scene: the loading screen comes into view with a new tip.</summary>

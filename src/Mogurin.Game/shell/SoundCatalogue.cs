@@ -15,6 +15,15 @@ public static class SoundCatalogue
 
     private static List<Entry> entries;
 
+    static SoundCatalogue() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        entries = null;
+    }
+
     /// <summary>Replaces the catalogue with <paramref name="text"/> (tests; null reads the file again).</summary>
     public static void use(string text) => entries = text == null ? null : parse(text);
 

@@ -14,6 +14,15 @@ public sealed class SoundManager : Component
 
     private static SoundManager instance;
 
+    static SoundManager() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        instance = null;
+    }
+
     public SoundVolume volume = new();
     public AudioSource BGMsource;
     public AudioSource[] SEsources = new AudioSource[CHANNELS];

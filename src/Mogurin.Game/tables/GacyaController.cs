@@ -18,12 +18,26 @@ public static class GacyaController
     private const int NUMBERS = Share.MARBLE_MAX;
 
     /// <summary>Weight in percent by type, table and number inside the type; −1 = not in that table.</summary>
-    public static float[,,] list = new float[TYPES, TABLES, NUMBERS];
-    public static int[,,] gacyaTable = new int[TYPES, TABLES, denominator];
-    public static int[,] gacyaTableTotal = new int[TABLES, denominator];
+    public static float[,,] list;
+    public static int[,,] gacyaTable;
+    public static int[,] gacyaTableTotal;
     /// <summary>Chance in percent by table and dish id.</summary>
-    public static float[,] gacyaTableProb = new float[TABLES, Share.MARBLE_TOTAL];
+    public static float[,] gacyaTableProb;
+
     public static bool done { get; set; }
+
+    static GacyaController() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        list = new float[TYPES, TABLES, NUMBERS];
+        gacyaTable = new int[TYPES, TABLES, denominator];
+        gacyaTableTotal = new int[TABLES, denominator];
+        gacyaTableProb = new float[TABLES, Share.MARBLE_TOTAL];
+        done = false;
+    }
 
     public static void readInfo()
     {

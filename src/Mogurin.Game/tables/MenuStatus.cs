@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Mogurin;
 
 /// <summary>One level row of a rarity.</summary>
@@ -16,9 +18,20 @@ public static class MenuStatus
     public const string fileLevel = "LevelMenu";
 
     /// <summary>Per rarity, the rows by level; empty until first use.</summary>
-    public static List<List<SMenuStatus>> menuLevelStatus = new();
+    public static List<List<SMenuStatus>> menuLevelStatus;
     public static bool dirtyBonus;
-    public static int[] menuBonus = new int[Share.MARBLE_TYPES];
+    public static int[] menuBonus;
+
+    static MenuStatus() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        menuLevelStatus = new();
+        dirtyBonus = false;
+        menuBonus = new int[Share.MARBLE_TYPES];
+    }
 
     public static void readMenuLevelInfo()
     {

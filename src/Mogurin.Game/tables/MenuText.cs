@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Mogurin;
 
 /// <summary>Name and description of one dish.</summary>
@@ -12,10 +14,22 @@ public static class MenuText
 {
     public const string file = "MenuText";
 
-    public static SMenuText[,] list = new SMenuText[Share.MARBLE_TYPES, Share.MARBLE_MAX];
-    public static int[,] countByType = new int[Share.MARBLE_TYPES, Share.MARBLE_RARE_TYPES];
-    public static int[] countTotal = new int[Share.MARBLE_RARE_TYPES];
+    public static SMenuText[,] list;
+    public static int[,] countByType;
+    public static int[] countTotal;
     public static bool done;
+
+    static MenuText() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        list = new SMenuText[Share.MARBLE_TYPES, Share.MARBLE_MAX];
+        countByType = new int[Share.MARBLE_TYPES, Share.MARBLE_RARE_TYPES];
+        countTotal = new int[Share.MARBLE_RARE_TYPES];
+        done = false;
+    }
 
     public static void read()
     {

@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Mogurin;
 
 /// <summary>One restaurant rank.</summary>
@@ -18,12 +20,27 @@ public static class NandemoStatus
 {
     public const string file = "LevelNandemo";
 
-    public static List<SNandemoStatus> list = new();
+    public static List<SNandemoStatus> list;
     public static int level;
     public static int level_max;
     public static int exp;
     public static int menu;
+
     public static bool done { get; set; }
+
+    static NandemoStatus() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        list = new();
+        level = 0;
+        level_max = 0;
+        exp = 0;
+        menu = 0;
+        done = false;
+    }
 
     public static void readInfo()
     {

@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Mogurin;
 
 /// <summary>One set menu: four particular dishes, one of each type, and its bonuses.</summary>
@@ -20,8 +22,19 @@ public static class SetMenu
 {
     public const string file = "SetMenu";
 
-    public static List<SSetMenu> list = new();
+    public static List<SSetMenu> list;
+
     public static bool done { get; set; }
+
+    static SetMenu() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        list = new();
+        done = false;
+    }
 
     public static void readInfo()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mogurin.Runtime;
 
 namespace Mogurin;
 
@@ -28,12 +29,26 @@ public static class StageData
 {
     public const string file = "StageData";
 
-    public static List<SStageData> list = new();
+    public static List<SStageData> list;
     public static bool done { get; set; }
-    public static int[] stageMax = new int[Share.AREA_MAX];
+    public static int[] stageMax;
     public static int areaMax;
-    public static float[,] stagePoint = new float[Share.AREA_MAX, Share.STAGE_MAX];
-    public static float[,] stageEval = new float[Share.AREA_MAX, Share.STAGE_MAX];
+    public static float[,] stagePoint;
+    public static float[,] stageEval;
+
+    static StageData() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        list = new();
+        stageMax = new int[Share.AREA_MAX];
+        areaMax = 0;
+        stagePoint = new float[Share.AREA_MAX, Share.STAGE_MAX];
+        stageEval = new float[Share.AREA_MAX, Share.STAGE_MAX];
+        done = false;
+    }
 
     public static readonly int[,] stageEnemy =
     {

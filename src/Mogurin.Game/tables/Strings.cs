@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mogurin.Runtime;
 
 namespace Mogurin;
 
@@ -236,11 +237,22 @@ public static class Strings
     private static readonly string[] SKILL_CONDITION = { "以上で登場", "以上かつ、５チェーン以上でまれに登場", "以上かつ、１０チェーン以上でまれに登場" };
     private static readonly string[] GUEST_CONDITION = { "以上で来店", "以上かつ、５０コンボ以上でまれに来店", "以上かつ、１００コンボ以上でまれに来店" };
 
-    private static string[] textUsagi = new string[24];
-    private static string[] textGuest = new string[24];
+    private static string[] textUsagi;
+    private static string[] textGuest;
 
     /// <summary>The flavour sentences have been read; clear it to read the resource again.</summary>
     public static bool done;
+
+    static Strings() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        textUsagi = new string[24];
+        textGuest = new string[24];
+        done = false;
+    }
 
     /// <summary>"ランク" + the rank k / 3 + 1 in a full-width digit + the condition of k % 3.</summary>
     public static string skillCondition(int k) => "ランク" + FULL_WIDTH_DIGIT[k / 3 + 1] + SKILL_CONDITION[k % 3];

@@ -53,6 +53,7 @@ public sealed class Engine
         PhysicsWorld.Reset();
         RenderLists.Reset();
         SortingLayers.Reset();
+        LaunchOptions.Reset();
         EventSystem.Reset();
         AudioMixer.Reset();
         EngineLog.Info = EngineLog.DefaultInfo;

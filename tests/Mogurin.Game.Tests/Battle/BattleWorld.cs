@@ -34,30 +34,15 @@ internal sealed class BattleWorld : IDisposable
         new GameObject("Counter").AddComponent<PlayCounter>();
     }
 
+    /// <summary>On top of a fresh process (<see cref="TestGame.Start"/>): a game set up as the play scene does.</summary>
     public static void ResetGlobals(bool freePlay)
     {
-        Share.counter = 0;
         Share.inputDisable = true;
-        Share.disableClickedBack = false;
-        HDU.isPause = false;
         Globals.isFreePlay = freePlay;
-        Globals.pauseDisable = Globals.gameStart = false;
-        Globals.win = Globals.lose = Globals.continued = false;
-        Globals.isFever = false;
-        Globals.countHalt = 0;
-        Globals.comboCount = Globals.comboMax = 0;
-        Globals.tamaCount = 0;
-        Globals.bugsBonus = 0;
-        Globals.animalSeq = 0;
-        Globals.animalMoving = false;
-        Globals.atari = Globals.atariYokoku = 0;
-        Globals.flag = 0;
-        Globals.correctionCoin = Globals.deliveryMenuCoin = 0;
         Globals.combination = new SSetMenu();
         Globals.baseDP = new[] { 100, 100, 100, 100 };
         Globals.menuStatus = new[] { new SMenuStatus { score = 100 }, new SMenuStatus { score = 100 }, new SMenuStatus { score = 100 }, new SMenuStatus { score = 100 } };
         Globals.itemCounter = new float[4];
-        Globals.highscore = false;
     }
 
     /// <summary>Creates the enemy and runs it to the playing phase (entry, landing, the 60-frame start cue).</summary>

@@ -7,7 +7,7 @@ namespace Mogurin.Tests.Battle;
 
 public class PlaySceneTests : IDisposable
 {
-    public void Dispose() => BattleWorld.ResetGlobals(true);
+    public void Dispose() => GameStatics.ResetAll();
 
     [Theory]
     [InlineData(-1)]
@@ -33,7 +33,7 @@ public class PlaySceneTests : IDisposable
 
 public class ContinueFlowTests : IDisposable
 {
-    public void Dispose() => BattleWorld.ResetGlobals(true);
+    public void Dispose() => GameStatics.ResetAll();
 
     [Fact]
     public void Near_miss_delivery_offers_a_continue_that_resumes_with_ten_seconds()

@@ -7,7 +7,7 @@ namespace Mogurin.Tests.Play;
 
 public class DrawOrderTests : IDisposable
 {
-    public void Dispose() => BattleWorld.ResetGlobals(true);
+    public void Dispose() => GameStatics.ResetAll();
 
     private static int orderOnCanvas(Transform canvas, Transform t)
     {

@@ -23,61 +23,18 @@ internal sealed class PlayRig : IDisposable
         Host = new HeadlessHost(seed);
         TestGame.Start(seed);
         TestGame.UseShippedFiles();
-        ResetPlayState();
-        Share.inputDisable = false;
         saved?.Invoke(TestGame.Store);
         BackupData.load();
-    }
-
-    /// <summary>
-    /// The static play and battle record as a fresh process has it. The record outlives a scene, so an earlier
-    /// test's game (started, ended, continued) must not leak into this one's first frames.
-    /// </summary>
-    public static void ResetPlayState()
-    {
-        Share.counter = 0;
-        Share.counter_delta = 1;
-        Share.inputDisable = true;
-        HDU.isPause = false;
-        Time.timeScale = 1;
-        BattleSound.played = null;
-        LaunchOptions.Reset();
-        PlayLaunch.autoplay = false;
-        DamageNumbers.Clear();
-        Globals._objBoss = null;
-        Globals.isFreePlay = true;
-        Globals.gameStart = false;
-        Globals.win = Globals.lose = Globals.continued = false;
-        Globals.highscore = false;
-        Globals.countHalt = 0;
-        Globals.pauseDisable = false;
-        Globals.isFever = false;
-        Globals.isAnnounce = false;
-        Globals.animalMoving = false;
-        Globals.animalSeq = 0;
-        Globals.atari = Globals.atariYokoku = 0;
-        Globals.tamaCount = 0;
-        Globals.chain = 0;
-        Globals.skills = 0;
-        Globals.shoot = 0;
-        Globals.fevers = 0;
-        Globals.comboCount = Globals.comboMax = 0;
-        Globals.bossHP = Globals.bossHPMax = 0;
-        Globals.DP = Globals.DPRankBonus = 0;
-        Globals.score = Globals.scoreRankBonus = Globals.scoreSetBonus = Globals.scoreKaeruBonus = 0;
-        Globals.bugsBonus = 0;
-        Globals.flag = Globals.stars = 0;
-        Globals.mission = new SMission[5];
-        Globals.usedCounter = new float[4];
-        Globals.timeLimit = 3600;
-        Globals.timeLimitfloat = 3600;
-        Globals.frameFever = Globals.FRAME_FEVER;
     }
 
     /// <summary>Board only: weapons are plain recorded objects with a body.</summary>
     public static PlayRig BoardOnly(int seed = 1)
     {
         var rig = new PlayRig(seed);
+        // A game under way, as the scene controller sets it up.
+        Globals.timeLimit = 3600;
+        Globals.timeLimitfloat = 3600;
+        Globals.frameFever = Globals.FRAME_FEVER;
         PlayTemplates.RegisterBoard();
         for (int t = 0; t < 4; t++)
         {

@@ -9,6 +9,7 @@ public static partial class Globals
     public static bool moveMenu;
 
     /// <summary>A fresh process: no overlay, nothing sliding.</summary>
+    [Mogurin.Runtime.ResetsStatics]
     public static void resetTabState()
     {
         enableMenu = false;

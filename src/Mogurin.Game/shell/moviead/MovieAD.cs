@@ -35,6 +35,8 @@ public sealed class MovieAD : Component, IMovieRewardCallback
     public RectangleF cameraRect;
     public SCENE_STATE sceneState = SCENE_STATE.MAIN;
     public bool donePlay;
+    /// <summary>The watched video has been counted; a refused load must not count it again.</summary>
+    private bool counted;
     public bool failed;
 
     protected override void Awake()
@@ -107,13 +109,15 @@ public sealed class MovieAD : Component, IMovieRewardCallback
                 break;
         }
 
-        if (fc != null && fc.isChange && !fc.isFade)
+        if (SceneExit.isDue(fc))
         {
-            Share.rewardUtility?.setMovieRewardSrcObject(null);
-            if (BackupData.param != null) BackupData.param.reserve[(int)INTBUFFER.SHOW_MOVIEAD] += 1;
-            Tween.StopAll();
-            Share.LoadScene(sceneTo);
-            EngineObject.Destroy(this);
+            if (!counted)
+            {
+                Share.rewardUtility?.setMovieRewardSrcObject(null);
+                if (BackupData.param != null) BackupData.param.reserve[(int)INTBUFFER.SHOW_MOVIEAD] += 1;
+                counted = true;
+            }
+            SceneExit.leave(this, sceneTo);
         }
     }
 
