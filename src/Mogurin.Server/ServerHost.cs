@@ -1,5 +1,5 @@
 using System.Net;
-using System.Text.Json;
+using Microsoft.Extensions.Logging.Console;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
@@ -18,21 +18,18 @@ namespace Mogurin.Server;
 /// </summary>
 public static class ServerHost
 {
-    public static WebApplication Build(string[] args)
+    /// <param name="configure">last changes before the build (tests add a log sink here)</param>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder> configure = null)
     {
         var builder = WebApplication.CreateBuilder(args);
 
         builder.Logging.ClearProviders();
-        builder.Logging.AddJsonConsole(o =>
-        {
-            o.IncludeScopes = false; // the host's scopes carry the request path, and paths carry ids
-            o.UseUtcTimestamp = true;
-            o.TimestampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
-            o.JsonWriterOptions = new JsonWriterOptions { Indented = false };
-        });
-        // These framework categories print request paths (and so transfer codes) below Warning,
-        // whatever level the configuration asks for.
-        foreach (var category in PathLoggingCategories)
+        // Every line goes through the redacting formatter, whichever formatter the configuration names.
+        builder.Logging.AddConsole();
+        builder.Logging.AddConsoleFormatter<RedactingJsonFormatter, ConsoleFormatterOptions>();
+        builder.Services.PostConfigure<ConsoleLoggerOptions>(o => o.FormatterName = RedactingJsonFormatter.FormatterName);
+        // These framework categories print a line per request below Warning; they stay quiet unless asked.
+        foreach (var category in ChattyCategories)
             builder.Logging.AddFilter(category, LogLevel.Warning);
 
         var services = builder.Services;
@@ -42,8 +39,10 @@ public static class ServerHost
         services.AddSingleton<IValidateOptions<ServerSettings>, SettingsCheck>();
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton(sp => new ObjectStore(Settings(sp), sp.GetRequiredService<TimeProvider>()));
-        services.AddSingleton(sp => new KeyCheck(Settings(sp).AppId, Settings(sp).RestKey));
+        services.AddSingleton(sp => new KeyCheck(Settings(sp).AppId, Settings(sp).RestKey, Settings(sp).JavaScriptKey));
         services.AddSingleton(sp => new UnknownIdLimiter(Settings(sp).UnknownIdLimitPerMinute, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(sp => new CreateLimiter(Settings(sp).CreateLimitPerMinute, Settings(sp).CreateLimitPerDay, sp.GetRequiredService<TimeProvider>()));
+        services.AddSingleton(sp => new WritesInFlight(Settings(sp).WritesInFlightPerAddress));
         services.AddHostedService<StorageStartup>();
         services.AddOptions<HostOptions>().Configure<IOptions<ServerSettings>>((h, s) =>
             h.ShutdownTimeout = TimeSpan.FromSeconds(Math.Max(1, s.Value.ShutdownSeconds)));
@@ -54,6 +53,8 @@ public static class ServerHost
             // Kestrel must accept (and drain) somewhat more than our own limit, or it would cut the
             // connection itself and the client would never see our 413.
             k.Limits.MaxRequestBodySize = Math.Max(8L * 1024 * 1024, 4L * settings.MaxBodyBytes);
+            // A body that arrives too slowly gets Kestrel's 408, which leaves the connection in order.
+            k.Limits.MinRequestBodyDataRate = new MinDataRate(settings.MinBodyBytesPerSecond, TimeSpan.FromSeconds(settings.BodyGraceSeconds));
             Action<ListenOptions> tls = listen =>
             {
                 if (!string.IsNullOrEmpty(settings.CertificatePath))
@@ -71,12 +72,14 @@ public static class ServerHost
             foreach (var proxy in s.Value.TrustedProxyList) f.KnownProxies.Add(proxy);
         });
 
+        configure?.Invoke(builder);
         var app = builder.Build();
 
         // With no proxy listed the middleware would believe every sender, so it runs only when some are.
         app.UseWhen(ctx => Settings(ctx.RequestServices).TrustedProxyList.Count > 0, b => b.UseForwardedHeaders());
         app.UseMiddleware<RequestLog>();
-        ObjectRoutes.UseKeyCheck(app);
+        app.UseWhen(ctx => ctx.Request.Path.StartsWithSegments(ObjectRoutes.Prefix), b => b.UseMiddleware<ParseGate>());
+        app.UseRouting(); // after the gate, which may turn a POST into the method the SDK meant
         TimeRoutes.Map(app);
         HealthRoutes.Map(app);
         ObjectRoutes.Map(app);
@@ -85,7 +88,7 @@ public static class ServerHost
         return app;
     }
 
-    static readonly string[] PathLoggingCategories =
+    static readonly string[] ChattyCategories =
     [
         "Microsoft.AspNetCore.Hosting",
         "Microsoft.AspNetCore.Routing",

@@ -28,8 +28,18 @@ public sealed class ServerSettings
     /// </summary>
     public string TrustedProxies { get; set; } = "";
 
+    /// <summary>
+    /// The address clients reach this server at (https://saves.example.com, with any path before
+    /// /parse); the Location of a new object is built from it. Empty answers a relative Location.
+    /// The request's own Host header is never used: a client could forge it.
+    /// </summary>
+    public string PublicAddress { get; set; } = "";
+
     public string AppId { get; set; } = DefaultAppId;
     public string RestKey { get; set; } = DefaultRestKey;
+
+    /// <summary>Key of the protocol's JavaScript SDK (sent as "_JavaScriptKey"); empty lets no request in by it.</summary>
+    public string JavaScriptKey { get; set; } = "";
 
     /// <summary>"sqlite" or "postgres".</summary>
     public string Storage { get; set; } = "sqlite";
@@ -47,6 +57,29 @@ public sealed class ServerSettings
 
     /// <summary>Largest request body accepted; larger ones get 413.</summary>
     public int MaxBodyBytes { get; set; } = 2 * 1024 * 1024;
+
+    /// <summary>
+    /// A request body must arrive at this rate at least, once its first <see cref="BodyGraceSeconds"/>
+    /// are over; a slower one gets 408. A 2 MiB save then takes at most about half an hour.
+    /// </summary>
+    public int MinBodyBytesPerSecond { get; set; } = 1024;
+
+    public int BodyGraceSeconds { get; set; } = 5;
+
+    /// <summary>Most fields one object may hold (the game uses two).</summary>
+    public int MaxFieldsPerObject { get; set; } = 16;
+
+    /// <summary>Largest value of one field, in bytes of its JSON text.</summary>
+    public int MaxFieldBytes { get; set; } = 1536 * 1024;
+
+    /// <summary>New objects per client address and minute.</summary>
+    public int CreateLimitPerMinute { get; set; } = 10;
+
+    /// <summary>New objects per client address and day.</summary>
+    public int CreateLimitPerDay { get; set; } = 200;
+
+    /// <summary>Saves one client address may have running at once.</summary>
+    public int WritesInFlightPerAddress { get; set; } = 4;
 
     /// <summary>Lookups of ids that do not exist allowed per client address and minute.</summary>
     public int UnknownIdLimitPerMinute { get; set; } = 30;
@@ -81,6 +114,16 @@ public sealed class ServerSettings
         if (IsPostgres && string.IsNullOrWhiteSpace(PostgresConnection))
             yield return "Server:PostgresConnection is required when Server:Storage is \"postgres\".";
         if (MaxBodyBytes < 1024) yield return "Server:MaxBodyBytes must be at least 1024.";
+        if (MinBodyBytesPerSecond < 1) yield return "Server:MinBodyBytesPerSecond must be at least 1.";
+        if (BodyGraceSeconds < 2) yield return "Server:BodyGraceSeconds must be at least 2.";
+        if (MaxFieldsPerObject < 2) yield return "Server:MaxFieldsPerObject must be at least 2.";
+        if (MaxFieldBytes < 1024) yield return "Server:MaxFieldBytes must be at least 1024.";
+        if (CreateLimitPerMinute < 1 || CreateLimitPerDay < CreateLimitPerMinute)
+            yield return "Server:CreateLimitPerMinute must be at least 1 and Server:CreateLimitPerDay at least as large.";
+        if (WritesInFlightPerAddress < 1) yield return "Server:WritesInFlightPerAddress must be at least 1.";
+        if (!string.IsNullOrEmpty(PublicAddress) && !(Uri.TryCreate(PublicAddress, UriKind.Absolute, out var pub)
+                && pub.Scheme is "http" or "https" && string.IsNullOrEmpty(pub.Query) && string.IsNullOrEmpty(pub.Fragment)))
+            yield return "Server:PublicAddress must be an absolute http or https address without query.";
         if (UnknownIdLimitPerMinute < 1) yield return "Server:UnknownIdLimitPerMinute must be at least 1.";
         if (ClassSet.Count == 0) yield return "Server:Classes names no class.";
         if (Host is not ("*" or "0.0.0.0" or "::" or "localhost") && !System.Net.IPAddress.TryParse(Host, out _))

@@ -1,8 +1,10 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
 
 namespace Mogurin.Server.Tests;
 
@@ -86,19 +88,24 @@ public sealed class LiveServerTests
 public sealed class LiveServer : IAsyncDisposable
 {
     public WebApplication App { get; private init; }
+    /// <summary>Every log line the server wrote, whatever the console shows.</summary>
+    public ConcurrentQueue<(LogLevel Level, string Text)> Lines { get; private init; }
     public Uri Address { get; private init; }
     string folder;
 
     public static async Task<LiveServer> StartAsync(params string[] settings)
     {
         string folder = Path.Combine(Path.GetTempPath(), "mogurin-server-tests", Guid.NewGuid().ToString("N"));
+        var lines = new ConcurrentQueue<(LogLevel Level, string Text)>();
         var app = ServerHost.Build([
             "--Server:Port=0",
             $"--Server:DataFolder={folder}",
             "--Logging:LogLevel:Default=Warning",
-            .. settings]);
+            "--Server:CreateLimitPerMinute=100000",
+            "--Server:CreateLimitPerDay=100000",
+            .. settings], b => b.Logging.AddProvider(new CaptureLogs(lines)));
         await app.StartAsync();
-        return new LiveServer { App = app, Address = new Uri(app.Urls.First()), folder = folder };
+        return new LiveServer { App = app, Address = new Uri(app.Urls.First()), folder = folder, Lines = lines };
     }
 
     public HttpClient KeyedClient()

@@ -22,7 +22,13 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "mogurin-server-tests", Guid.NewGuid().ToString("N"));
-        this.settings = new Dictionary<string, string> { ["Server:DataFolder"] = DataFolder };
+        this.settings = new Dictionary<string, string>
+        {
+            ["Server:DataFolder"] = DataFolder,
+            // Tests create many objects from one address; the tests of that limit set their own.
+            ["Server:CreateLimitPerMinute"] = "100000",
+            ["Server:CreateLimitPerDay"] = "100000",
+        };
         foreach (var (k, v) in settings ?? new Dictionary<string, string>()) this.settings[k] = v;
         this.services = services;
     }

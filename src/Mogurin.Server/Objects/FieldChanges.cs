@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Mogurin.Server.Objects;
@@ -12,56 +13,53 @@ public sealed class FieldChanges
     public Dictionary<string, string> Set { get; } = new(StringComparer.Ordinal);
     public HashSet<string> Delete { get; } = new(StringComparer.Ordinal);
 
-    static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
-
     /// <param name="objectId">the id in the address; null when creating</param>
-    public static FieldChanges Read(ReadOnlyMemory<byte> body, string objectId)
+    /// <param name="maxFields">most fields one body may name</param>
+    /// <param name="maxFieldBytes">largest value of one field, in bytes of its JSON text</param>
+    public static FieldChanges Read(RequestJson body, string objectId, int maxFields, int maxFieldBytes)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body, ParseOptions); }
-        catch (JsonException) { throw new ParseException(400, ParseErrors.InvalidJson, "invalid JSON"); }
-
-        using (doc)
+        var changes = new FieldChanges();
+        foreach (var field in body.Members)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new ParseException(400, ParseErrors.InvalidJson, "invalid JSON");
-
-            var changes = new FieldChanges();
-            foreach (var field in doc.RootElement.EnumerateObject())
+            string name = field.Name;
+            var value = field.Value;
+            switch (name)
             {
-                string name = field.Name;
-                var value = field.Value;
-                switch (name)
-                {
-                    case "objectId":
-                        // Repeating the object's own id is harmless; anything else would rename or pick an id.
-                        if (objectId != null && value.ValueKind == JsonValueKind.String && value.GetString() == objectId) continue;
-                        throw new ParseException(400, ParseErrors.InvalidKeyName, "objectId is an invalid field name.");
-                    case "className":
-                        throw new ParseException(400, ParseErrors.InvalidKeyName, "Invalid field name: className.");
-                    case "createdAt":
-                    case "updatedAt":
-                        continue; // kept by the server
-                }
-                if (!IsFieldName(name))
-                    throw new ParseException(400, ParseErrors.InvalidKeyName, $"Invalid field name: {Printable(name)}.");
+                case "objectId":
+                    // Repeating the object's own id is harmless; anything else would rename or pick an id.
+                    if (objectId != null && value.ValueKind == JsonValueKind.String && value.GetString() == objectId) continue;
+                    throw new ParseException(400, ParseErrors.InvalidKeyName, "objectId is an invalid field name.");
+                case "className":
+                    throw new ParseException(400, ParseErrors.InvalidKeyName, "Invalid field name: className.");
+                case "createdAt":
+                case "updatedAt":
+                    continue; // kept by the server
+            }
+            if (!IsFieldName(name))
+                throw new ParseException(400, ParseErrors.InvalidKeyName, $"Invalid field name: {Printable(name)}.");
 
-                if (value.ValueKind == JsonValueKind.Null || IsDeleteOp(value))
-                {
-                    changes.Set.Remove(name);
-                    changes.Delete.Add(name);
-                    continue;
-                }
+            if (value.ValueKind == JsonValueKind.Null || IsDeleteOp(value))
+            {
+                changes.Set.Remove(name);
+                changes.Delete.Add(name);
+            }
+            else
+            {
                 if (value.ValueKind == JsonValueKind.Object && value.TryGetProperty("__op", out var op))
                     throw new ParseException(400, ParseErrors.IncorrectType,
                         $"Unsupported operation: {Printable(op.ValueKind == JsonValueKind.String ? op.GetString() : op.GetRawText())}.");
-
+                if (JsonMarshal.GetRawUtf8Value(value).Length > maxFieldBytes)
+                    throw new ParseException(400, ParseErrors.ObjectTooLarge, $"Field {name} is larger than {maxFieldBytes} bytes.");
                 changes.Delete.Remove(name);
                 changes.Set[name] = value.GetRawText();
             }
-            return changes;
+            if (changes.Set.Count + changes.Delete.Count > maxFields) throw TooManyFields(maxFields);
         }
+        return changes;
     }
+
+    public static ParseException TooManyFields(int maxFields) =>
+        new(400, ParseErrors.ObjectTooLarge, $"An object holds at most {maxFields} fields.");
 
     static bool IsDeleteOp(JsonElement value) =>
         value.ValueKind == JsonValueKind.Object

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Options;
 using Mogurin.Server.Operations;
 using Mogurin.Server.Safety;
@@ -23,38 +22,34 @@ public static class ObjectRoutes
         parse.MapGet("/classes/{className}/{objectId}", Fetch);
         parse.MapMethods("/classes/{className}", ["GET"], RefuseListing);
         parse.MapMethods("/classes/{className}/{objectId}", ["DELETE"], RefuseDelete);
+        parse.MapPost("/batch", RefuseBatch);
         parse.MapFallback((HttpContext ctx) =>
             Replies.Error(ctx, StatusCodes.Status404NotFound, ParseErrors.InvalidClassName, "Not found."));
     }
 
-    /// <summary>Both key headers are required for everything under /parse, including unknown routes.</summary>
-    public static void UseKeyCheck(WebApplication app)
+    static async Task Create(HttpContext ctx, string className, ObjectStore store, IOptions<ServerSettings> options,
+        CreateLimiter creates, WritesInFlight writes)
     {
-        app.UseWhen(ctx => ctx.Request.Path.StartsWithSegments(Prefix), branch => branch.Use(async (ctx, next) =>
-        {
-            if (!ctx.RequestServices.GetRequiredService<KeyCheck>().Allows(ctx.Request))
-            {
-                ctx.Response.StatusCode = StatusCodes.Status403Forbidden;
-                await Replies.Json(ctx, w => w.WriteString("error", "unauthorized"));
-                return;
-            }
-            await next(ctx);
-        }));
-    }
-
-    static async Task Create(HttpContext ctx, string className, ObjectStore store, IOptions<ServerSettings> settings)
-    {
-        if (!FieldChanges.IsClassName(className) || !settings.Value.ClassSet.Contains(className))
+        var settings = options.Value;
+        if (!FieldChanges.IsClassName(className) || !settings.ClassSet.Contains(className))
             throw new ParseException(StatusCodes.Status400BadRequest, ParseErrors.OperationForbidden,
                 "This class does not accept new objects.");
 
-        var body = await BodyReader.ReadAsync(ctx.Request, settings.Value.MaxBodyBytes, ctx.RequestAborted);
-        var changes = FieldChanges.Read(body, objectId: null);
+        // Parsed and bounded before it may wait for the storage's writer.
+        var body = await RequestJson.ReadAsync(ctx, settings);
+        var changes = FieldChanges.Read(body, objectId: null, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
+        string client = ClientAddress.Key(ctx);
+        using var place = writes.TryEnter(client) ?? throw TooManySaves();
+        if (!creates.TryTake(client, out var wait))
+        {
+            RetryAfter(ctx, wait);
+            throw new ParseException(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded,
+                "Too many new objects from this address; try again later.");
+        }
         var (id, createdAt) = await store.CreateAsync(className, changes.Set, ctx.RequestAborted);
 
-        var req = ctx.Request;
         ctx.Response.StatusCode = StatusCodes.Status201Created;
-        ctx.Response.Headers.Location = $"{req.Scheme}://{req.Host}{req.PathBase}{Prefix}/classes/{className}/{id}";
+        ctx.Response.Headers.Location = $"{settings.PublicAddress.TrimEnd('/')}{Prefix}/classes/{className}/{id}";
         await Replies.Json(ctx, w =>
         {
             w.WriteString("objectId", id);
@@ -63,19 +58,24 @@ public static class ObjectRoutes
     }
 
     static async Task Update(HttpContext ctx, string className, string objectId, ObjectStore store,
-        IOptions<ServerSettings> settings, UnknownIdLimiter limiter, ILoggerFactory logs)
+        IOptions<ServerSettings> options, UnknownIdLimiter limiter, WritesInFlight writes, ILoggerFactory logs)
     {
-        string client = await ClientOrRefuseAsync(ctx, limiter);
-        if (client == null) return;
+        var settings = options.Value;
+        string client = ClientAddress.Key(ctx);
+        using var lookup = await LookupOrRefuseAsync(ctx, limiter, client);
+        if (lookup == null) return;
 
-        var body = await BodyReader.ReadAsync(ctx.Request, settings.Value.MaxBodyBytes, ctx.RequestAborted);
-        var changes = FieldChanges.Read(body, objectId);
-        long? updatedAt = Addressable(className, objectId)
-            ? await store.UpdateAsync(className, objectId, changes, ctx.RequestAborted)
-            : null;
+        var body = await RequestJson.ReadAsync(ctx, settings);
+        var changes = FieldChanges.Read(body, objectId, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
+        long? updatedAt = null;
+        if (Addressable(className, objectId))
+        {
+            using var place = writes.TryEnter(client) ?? throw TooManySaves();
+            updatedAt = await store.UpdateAsync(className, objectId, changes, settings.MaxFieldsPerObject, ctx.RequestAborted);
+        }
         if (updatedAt == null)
         {
-            await NotFound(ctx, limiter, client, logs);
+            await NotFound(ctx, lookup, client, logs);
             return;
         }
         await Replies.Json(ctx, w => w.WriteString("updatedAt", IsoDate(updatedAt.Value)));
@@ -84,15 +84,16 @@ public static class ObjectRoutes
     static async Task Fetch(HttpContext ctx, string className, string objectId, ObjectStore store,
         UnknownIdLimiter limiter, ILoggerFactory logs)
     {
-        string client = await ClientOrRefuseAsync(ctx, limiter);
-        if (client == null) return;
+        string client = ClientAddress.Key(ctx);
+        using var lookup = await LookupOrRefuseAsync(ctx, limiter, client);
+        if (lookup == null) return;
 
         var found = Addressable(className, objectId)
             ? await store.FetchAsync(className, objectId, ctx.RequestAborted)
             : null;
         if (found == null)
         {
-            await NotFound(ctx, limiter, client, logs);
+            await NotFound(ctx, lookup, client, logs);
             return;
         }
         await Replies.Json(ctx, w =>
@@ -108,6 +109,9 @@ public static class ObjectRoutes
         });
     }
 
+    static Task RefuseBatch(HttpContext ctx) =>
+        Replies.Error(ctx, StatusCodes.Status405MethodNotAllowed, ParseErrors.OperationForbidden, "Batch requests are not offered.");
+
     static Task RefuseListing(HttpContext ctx) =>
         Replies.Error(ctx, StatusCodes.Status405MethodNotAllowed, ParseErrors.OperationForbidden, "Listing a class is not offered.", allow: "POST");
 
@@ -117,26 +121,29 @@ public static class ObjectRoutes
     static bool Addressable(string className, string objectId) =>
         FieldChanges.IsClassName(className) && ObjectIds.IsWellFormed(objectId);
 
-    /// <summary>Returns the client's key, or null after answering 429.</summary>
-    static async Task<string> ClientOrRefuseAsync(HttpContext ctx, UnknownIdLimiter limiter)
+    /// <summary>A place in the lookup budget, or null after answering 429.</summary>
+    static async Task<UnknownIdLimiter.Lookup> LookupOrRefuseAsync(HttpContext ctx, UnknownIdLimiter limiter, string client)
     {
-        string client = UnknownIdLimiter.ClientKey(ctx.Connection.RemoteIpAddress);
-        var wait = limiter.BlockedFor(client);
-        if (wait == null) return client;
-
-        int seconds = Math.Max(1, (int)Math.Ceiling(wait.Value.TotalSeconds));
-        ctx.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        var lookup = limiter.TryBegin(client, out var wait);
+        if (lookup != null) return lookup;
+        RetryAfter(ctx, wait);
         await Replies.Error(ctx, StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded,
             "Too many lookups of unknown objects; try again later.");
         return null;
     }
 
-    static Task NotFound(HttpContext ctx, UnknownIdLimiter limiter, string client, ILoggerFactory logs)
+    static Task NotFound(HttpContext ctx, UnknownIdLimiter.Lookup lookup, string client, ILoggerFactory logs)
     {
-        if (limiter.RecordMiss(client))
+        if (lookup.Missed())
             Log.UnknownIdLimitReached(logs.CreateLogger(typeof(ObjectRoutes).FullName), client);
         return Replies.Error(ctx, StatusCodes.Status404NotFound, ParseErrors.ObjectNotFound, "Object not found.");
     }
+
+    static void RetryAfter(HttpContext ctx, TimeSpan wait) =>
+        ctx.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+
+    static ParseException TooManySaves() =>
+        new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves running from this address; try again.");
 
     /// <summary>Parse's date form: UTC with milliseconds, such as 2017-07-01T12:34:56.789Z.</summary>
     public static string IsoDate(long unixMilliseconds) =>

@@ -9,7 +9,9 @@ public static class ParseErrors
     public const int InvalidKeyName = 105;
     public const int InvalidJson = 107;
     public const int IncorrectType = 111;
+    public const int ObjectTooLarge = 116;
     public const int OperationForbidden = 119;
+    public const int Timeout = 124;
     public const int RequestLimitExceeded = 155;
 }
 

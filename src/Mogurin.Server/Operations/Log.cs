@@ -26,4 +26,7 @@ public static partial class Log
 
     [LoggerMessage(7, LogLevel.Information, "Stopped")]
     public static partial void Stopped(ILogger logger);
+
+    [LoggerMessage(8, LogLevel.Warning, "{Method} {Route} refused with {Status} (code {Code})")]
+    public static partial void RequestRefused(ILogger logger, string method, string route, int status, int code);
 }

@@ -5,7 +5,7 @@ namespace Mogurin.Server.Operations;
 
 /// <summary>
 /// One log line per request, naming the route pattern rather than the path, and the last guard
-/// that turns an unexpected failure into a Parse-style 500 or a refused request into its own status.
+/// that turns an unexpected failure into a Parse-style 500 or a refused request into its own 4xx.
 /// </summary>
 public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
 {
@@ -18,7 +18,17 @@ public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
         }
         catch (ParseException refused) when (!ctx.Response.HasStarted)
         {
+            // The client's fault: a warning naming the route and the verdict, never the body.
+            Log.RequestRefused(logger, ctx.Request.Method, RouteOf(ctx), refused.Status, refused.Code);
             await Replies.Error(ctx, refused.Status, refused.Code, refused.Message);
+        }
+        catch (BadHttpRequestException bad) when (!ctx.Response.HasStarted)
+        {
+            // Kestrel's verdict on a request it could not read, met outside our body reader.
+            int status = bad.StatusCode is >= 400 and < 500 ? bad.StatusCode : StatusCodes.Status400BadRequest;
+            int code = status == StatusCodes.Status408RequestTimeout ? ParseErrors.Timeout : ParseErrors.InvalidJson;
+            Log.RequestRefused(logger, ctx.Request.Method, RouteOf(ctx), status, code);
+            await Replies.Error(ctx, status, code, "The request could not be read.");
         }
         catch (OperationCanceledException) when (ctx.RequestAborted.IsCancellationRequested)
         {

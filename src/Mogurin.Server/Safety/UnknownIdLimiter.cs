@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Mogurin.Server.Safety;
 
@@ -8,73 +6,100 @@ namespace Mogurin.Server.Safety;
 /// Ids are transfer codes, so guessing them must be slow. Each client address may look up a limited
 /// number of ids that do not exist per one-minute window; past that, every lookup by id from that
 /// address is refused until the window ends (refusing hits too, so a 200 among 429s reveals nothing).
+/// A lookup holds a place in the budget while it runs, so parallel guesses cannot overrun it: at most
+/// the limit of lookups are ever answered as misses (or running) in one window.
 /// </summary>
 public sealed class UnknownIdLimiter(int limitPerWindow, TimeProvider clock)
 {
+    readonly int limitPerWindow = limitPerWindow;
+    readonly TimeProvider clock = clock;
     static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
     const int PurgeAbove = 10_000;
 
     readonly ConcurrentDictionary<string, Counter> counters = new(StringComparer.Ordinal);
 
-    sealed class Counter
+    internal sealed class Counter
     {
         public DateTimeOffset Start;
         public int Misses;
+        public int Running;
     }
 
-    /// <summary>When the address may look up ids again, or null when it may now.</summary>
-    public TimeSpan? BlockedFor(string client)
+    /// <summary>A place in the client's budget for one lookup; report a miss, or dispose for a hit.</summary>
+    public sealed class Lookup : IDisposable
     {
-        if (!counters.TryGetValue(client, out var c)) return null;
-        var now = clock.GetUtcNow();
-        lock (c)
+        readonly Counter counter;
+        readonly UnknownIdLimiter owner;
+        bool done;
+
+        internal Lookup(UnknownIdLimiter owner, Counter counter)
         {
-            if (now - c.Start >= Window || c.Misses < limitPerWindow) return null;
-            return c.Start + Window - now;
+            this.owner = owner;
+            this.counter = counter;
+        }
+
+        /// <summary>The id did not exist; true when this miss used up the budget.</summary>
+        public bool Missed()
+        {
+            var now = owner.clock.GetUtcNow();
+            lock (counter)
+            {
+                if (done) return false;
+                done = true;
+                counter.Running--;
+                owner.Roll(counter, now);
+                counter.Misses++;
+                return counter.Misses == owner.limitPerWindow;
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (counter)
+            {
+                if (done) return;
+                done = true;
+                counter.Running--;
+            }
         }
     }
 
-    /// <summary>Counts one lookup of an id that does not exist; true when this miss used up the budget.</summary>
-    public bool RecordMiss(string client)
+    /// <summary>A place for one lookup, or null with the time to wait when the budget is used up.</summary>
+    public Lookup TryBegin(string client, out TimeSpan retryAfter)
     {
         var now = clock.GetUtcNow();
         if (counters.Count > PurgeAbove) Purge(now);
-        var c = counters.GetOrAdd(client, _ => new Counter { Start = now });
-        lock (c)
+        while (true)
         {
-            if (now - c.Start >= Window)
+            var c = counters.GetOrAdd(client, _ => new Counter { Start = now });
+            lock (c)
             {
-                c.Start = now;
-                c.Misses = 0;
+                if (!counters.TryGetValue(client, out var current) || current != c) continue; // purged meanwhile
+                Roll(c, now);
+                if (c.Misses + c.Running >= limitPerWindow)
+                {
+                    retryAfter = c.Misses >= limitPerWindow ? c.Start + Window - now : TimeSpan.FromSeconds(1);
+                    return null;
+                }
+                c.Running++;
+                retryAfter = TimeSpan.Zero;
+                return new Lookup(this, c);
             }
-            c.Misses++;
-            return c.Misses == limitPerWindow;
         }
+    }
+
+    void Roll(Counter c, DateTimeOffset now)
+    {
+        if (now - c.Start < Window) return;
+        c.Start = now;
+        c.Misses = 0;
     }
 
     void Purge(DateTimeOffset now)
     {
         foreach (var (key, c) in counters)
-        {
-            bool stale;
-            lock (c) stale = now - c.Start >= Window;
-            if (stale) counters.TryRemove(key, out _);
-        }
-    }
-
-    /// <summary>
-    /// The key a client is counted under. An IPv6 user usually holds a whole /64, so that is one client.
-    /// </summary>
-    public static string ClientKey(IPAddress address)
-    {
-        if (address == null) return "unknown";
-        if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
-        if (address.AddressFamily == AddressFamily.InterNetworkV6)
-        {
-            var bytes = address.GetAddressBytes();
-            Array.Clear(bytes, 8, 8);
-            return new IPAddress(bytes) + "/64";
-        }
-        return address.ToString();
+            lock (c)
+                if (c.Running == 0 && now - c.Start >= Window)
+                    counters.TryRemove(key, out _);
     }
 }

@@ -111,8 +111,11 @@ public sealed class ObjectStore : IAsyncDisposable
         return (id, now);
     }
 
-    /// <summary>Applies the changes; returns the new updatedAt, or null when the object does not exist.</summary>
-    public async Task<long?> UpdateAsync(string className, string objectId, FieldChanges changes, CancellationToken ct)
+    /// <summary>
+    /// Applies the changes; returns the new updatedAt, or null when the object does not exist. Refuses
+    /// (and changes nothing) when the object would then hold more than <paramref name="maxFields"/> fields.
+    /// </summary>
+    public async Task<long?> UpdateAsync(string className, string objectId, FieldChanges changes, int maxFields, CancellationToken ct)
     {
         await EnsureReadyAsync();
         long now = Now();
@@ -137,6 +140,17 @@ public sealed class ObjectStore : IAsyncDisposable
             await ExecAsync(conn, tx,
                 "DELETE FROM mogurin_fields WHERE class_name = @c AND object_id = @id AND name = @n;",
                 ct, ("c", className), ("id", objectId), ("n", name));
+        if (changes.Set.Count > 0)
+        {
+            await using var count = Command(conn, tx,
+                "SELECT COUNT(*) FROM mogurin_fields WHERE class_name = @c AND object_id = @id;",
+                ("c", className), ("id", objectId));
+            if (Convert.ToInt64(await count.ExecuteScalarAsync(ct)) > maxFields)
+            {
+                await tx.RollbackAsync(ct);
+                throw FieldChanges.TooManyFields(maxFields);
+            }
+        }
         await tx.CommitAsync(ct);
         return now;
     }
