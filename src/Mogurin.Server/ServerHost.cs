@@ -42,7 +42,7 @@ public static class ServerHost
         services.AddSingleton(sp => new KeyCheck(Settings(sp).AppId, Settings(sp).RestKey, Settings(sp).JavaScriptKey));
         services.AddSingleton(sp => new UnknownIdLimiter(Settings(sp).UnknownIdLimitPerMinute, sp.GetRequiredService<TimeProvider>()));
         services.AddSingleton(sp => new CreateLimiter(Settings(sp).CreateLimitPerMinute, Settings(sp).CreateLimitPerDay, sp.GetRequiredService<TimeProvider>()));
-        services.AddSingleton(sp => new WritesInFlight(Settings(sp).WritesInFlightPerAddress));
+        services.AddSingleton(sp => new WritesInFlight(Settings(sp).WritesInFlightPerAddress, Settings(sp).SavesWaitingPerAddress));
         services.AddHostedService<StorageStartup>();
         services.AddOptions<HostOptions>().Configure<IOptions<ServerSettings>>((h, s) =>
             h.ShutdownTimeout = TimeSpan.FromSeconds(Math.Max(1, s.Value.ShutdownSeconds)));

@@ -78,8 +78,11 @@ public sealed class ServerSettings
     /// <summary>New objects per client address and day.</summary>
     public int CreateLimitPerDay { get; set; } = 200;
 
-    /// <summary>Saves one client address may have running at once.</summary>
+    /// <summary>Saves one client address may have running (or queued for the storage's writer) at once.</summary>
     public int WritesInFlightPerAddress { get; set; } = 4;
+
+    /// <summary>Further saves of one address that wait behind those; more are refused with 429.</summary>
+    public int SavesWaitingPerAddress { get; set; } = 64;
 
     /// <summary>Lookups of ids that do not exist allowed per client address and minute.</summary>
     public int UnknownIdLimitPerMinute { get; set; } = 30;
@@ -121,6 +124,7 @@ public sealed class ServerSettings
         if (CreateLimitPerMinute < 1 || CreateLimitPerDay < CreateLimitPerMinute)
             yield return "Server:CreateLimitPerMinute must be at least 1 and Server:CreateLimitPerDay at least as large.";
         if (WritesInFlightPerAddress < 1) yield return "Server:WritesInFlightPerAddress must be at least 1.";
+        if (SavesWaitingPerAddress < 0) yield return "Server:SavesWaitingPerAddress must not be negative.";
         if (!string.IsNullOrEmpty(PublicAddress) && !(Uri.TryCreate(PublicAddress, UriKind.Absolute, out var pub)
                 && pub.Scheme is "http" or "https" && string.IsNullOrEmpty(pub.Query) && string.IsNullOrEmpty(pub.Fragment)))
             yield return "Server:PublicAddress must be an absolute http or https address without query.";

@@ -31,7 +31,9 @@ public sealed class LiveServerTests
         await using var live = await LiveServer.StartAsync();
         using var client = live.KeyedClient();
 
-        var body = Encoding.ASCII.GetBytes("{\"GAMEDATA\":\"" + new string('x', bytes - 15) + "\"}");
+        // Two fields, since one field may hold less than a whole body.
+        int half = (bytes - 30) / 2;
+        var body = Encoding.ASCII.GetBytes("{\"GAMEDATA\":\"" + new string('x', half) + "\",\"GAMEPARAM\":\"" + new string('y', bytes - 30 - half) + "\"}");
         Assert.Equal(bytes, body.Length);
         HttpContent content = chunked ? new StreamContent(new MemoryStream(body)) : new ByteArrayContent(body);
         if (chunked) content.Headers.ContentLength = null;

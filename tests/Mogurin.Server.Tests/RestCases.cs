@@ -106,15 +106,16 @@ public static class RestCases
     {
         using var client = server.KeyedClient();
         string id = await client.CreateAsync("""{"GAMEPARAM":"p"}""");
-        var saves = Enumerable.Range(0, 16).Select(async i =>
+        // 15 racing fields and the first: the most an object may hold.
+        var saves = Enumerable.Range(0, 15).Select(async i =>
         {
             var r = await client.PutAsync($"/parse/classes/GAMEDATA/{id}", Http.Json($$"""{"f{{i}}":{{i}}}"""));
-            Assert.Equal(HttpStatusCode.OK, r.StatusCode);
+            Assert.True(r.StatusCode == HttpStatusCode.OK, await r.Content.ReadAsStringAsync());
         });
         await Task.WhenAll(saves);
         var fields = Http.Fields(await (await client.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject());
-        Assert.Equal(17, fields.Count);
-        for (int i = 0; i < 16; i++) Assert.Equal(i, (int)fields[$"f{i}"]);
+        Assert.Equal(16, fields.Count);
+        for (int i = 0; i < 15; i++) Assert.Equal(i, (int)fields[$"f{i}"]);
     }
 }
 
@@ -156,6 +157,30 @@ public sealed class PostgresRestTests : IClassFixture<PostgresRestTests.Host>
 
     [PostgresFact]
     public Task ConcurrentUpdatesKeepEveryField() => RestCases.ConcurrentUpdatesKeepEveryField(host.Server);
+
+    /// <summary>Two servers on one database, as behind one address: each sees and changes what the other saved.</summary>
+    [PostgresFact]
+    public async Task TwoInstancesServeTheSameObjects()
+    {
+        using var other = ServerFactory.Postgres(PostgresTarget.Connection);
+        using var a = host.Server.KeyedClient();
+        using var b = other.KeyedClient();
+
+        string id = await a.CreateAsync("""{"GAMEPARAM":"p","GAMEDATA":"from a"}""");
+        Assert.Equal("from a", (string)(await (await b.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject())["GAMEDATA"]);
+        Assert.Equal(HttpStatusCode.OK, (await b.PutAsync($"/parse/classes/GAMEDATA/{id}", Http.Json("""{"GAMEDATA":"from b"}"""))).StatusCode);
+        Assert.Equal("from b", (string)(await (await a.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject())["GAMEDATA"]);
+
+        // Saves of different fields racing through both servers all survive.
+        var saves = Enumerable.Range(0, 14).Select(async i =>
+        {
+            var via = i % 2 == 0 ? a : b;
+            Assert.Equal(HttpStatusCode.OK, (await via.PutAsync($"/parse/classes/GAMEDATA/{id}", Http.Json($$"""{"f{{i}}":{{i}}}"""))).StatusCode);
+        });
+        await Task.WhenAll(saves);
+        var fields = Http.Fields(await (await b.GetAsync($"/parse/classes/GAMEDATA/{id}")).ReadObject());
+        Assert.Equal(16, fields.Count);
+    }
 }
 
 /// <summary>

@@ -39,7 +39,7 @@ public static class ObjectRoutes
         var body = await RequestJson.ReadAsync(ctx, settings);
         var changes = FieldChanges.Read(body, objectId: null, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
         string client = ClientAddress.Key(ctx);
-        using var place = writes.TryEnter(client) ?? throw TooManySaves();
+        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves();
         if (!creates.TryTake(client, out var wait))
         {
             RetryAfter(ctx, wait);
@@ -70,7 +70,7 @@ public static class ObjectRoutes
         long? updatedAt = null;
         if (Addressable(className, objectId))
         {
-            using var place = writes.TryEnter(client) ?? throw TooManySaves();
+            using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves();
             updatedAt = await store.UpdateAsync(className, objectId, changes, settings.MaxFieldsPerObject, ctx.RequestAborted);
         }
         if (updatedAt == null)
@@ -143,7 +143,7 @@ public static class ObjectRoutes
         ctx.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
 
     static ParseException TooManySaves() =>
-        new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves running from this address; try again.");
+        new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves waiting from this address; try again later.");
 
     /// <summary>Parse's date form: UTC with milliseconds, such as 2017-07-01T12:34:56.789Z.</summary>
     public static string IsoDate(long unixMilliseconds) =>

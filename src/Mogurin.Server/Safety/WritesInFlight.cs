@@ -1,46 +1,60 @@
-using System.Collections.Concurrent;
-
 namespace Mogurin.Server.Safety;
 
 /// <summary>
 /// Saves wait their turn for the storage's writer, so one address with many connections open could fill
-/// the queue and make everyone else wait behind it. Each address may have only a few saves running at
-/// once; a further one is refused (429) at once, before it waits for anything.
+/// that queue and make everyone else wait behind it. Each address may have only a few saves running (or
+/// waiting for the writer) at once; its further saves wait here, behind its own, and past a deeper bound
+/// they are refused (429) at once. A burst of saves from one shared address is thereby slowed, not lost.
 /// </summary>
-public sealed class WritesInFlight(int perAddress)
+public sealed class WritesInFlight(int runningPerAddress, int waitingPerAddress)
 {
-    readonly ConcurrentDictionary<string, int> running = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
-    /// <summary>A place for one save, or null when the address already has its share running.</summary>
-    public IDisposable TryEnter(string client)
+    sealed class Entry(int running)
     {
-        while (true)
-        {
-            int now = running.GetOrAdd(client, 0);
-            if (now >= perAddress) return null;
-            if (running.TryUpdate(client, now + 1, now)) return new Place(this, client);
-        }
+        public readonly SemaphoreSlim Gate = new(running, running);
+        public int Holders; // running and waiting; the entry goes when it reaches 0
     }
 
-    void Leave(string client)
+    /// <summary>A place for one save once the address's earlier saves allow it, or null when too many are waiting.</summary>
+    public async Task<IDisposable> EnterAsync(string client, CancellationToken ct)
     {
-        while (true)
+        Entry entry;
+        lock (entries)
         {
-            int now = running[client];
-            if (now == 1)
+            if (!entries.TryGetValue(client, out entry)) entries[client] = entry = new Entry(runningPerAddress);
+            if (entry.Holders >= runningPerAddress + waitingPerAddress) return null;
+            entry.Holders++;
+        }
+        try
+        {
+            await entry.Gate.WaitAsync(ct);
+        }
+        catch
+        {
+            Leave(client, entry, release: false);
+            throw;
+        }
+        return new Place(this, client, entry);
+    }
+
+    void Leave(string client, Entry entry, bool release)
+    {
+        if (release) entry.Gate.Release();
+        lock (entries)
+            if (--entry.Holders == 0)
             {
-                if (running.TryRemove(new KeyValuePair<string, int>(client, 1))) return;
+                entries.Remove(client);
+                entry.Gate.Dispose();
             }
-            else if (running.TryUpdate(client, now - 1, now)) return;
-        }
     }
 
-    sealed class Place(WritesInFlight owner, string client) : IDisposable
+    sealed class Place(WritesInFlight owner, string client, Entry entry) : IDisposable
     {
         int left;
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref left, 1) == 0) owner.Leave(client);
+            if (Interlocked.Exchange(ref left, 1) == 0) owner.Leave(client, entry, release: true);
         }
     }
 }
