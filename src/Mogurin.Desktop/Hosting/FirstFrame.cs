@@ -18,8 +18,22 @@ public static class FirstFrame
         if (_done || !Asked) return false;
         _done = true;
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) + " ms after process start");
+        Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) +
+                          " ms after process start, peak RSS " + PeakRssMegabytes().ToString("0.0", CultureInfo.InvariantCulture) + " MB");
         Console.Out.Flush();
         return true;
+    }
+
+    /// <summary>The process's resident-set high-water mark (VmHWM), 0 where /proc is not there.</summary>
+    public static double PeakRssMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException) { }
+        return 0;
     }
 }
