@@ -166,8 +166,8 @@ public sealed class RenderBenchGame : Game, IHostBackends
             var m = it.Transform;
             if (it.Text == null)
             {
-                var tex = it.Texture?.native as Texture2D ?? _white;
-                var src = it.Texture?.native is Texture2D
+                var tex = PendingPicture.Resolve(it.Texture, GraphicsDevice) ?? _white;
+                var src = tex != _white
                     ? new Microsoft.Xna.Framework.Rectangle((int)it.Source.X, (int)it.Source.Y, Math.Max(1, (int)it.Source.Width), Math.Max(1, (int)it.Source.Height))
                     : new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1);
                 // The unit square's top-left corner, in a y-down target.

@@ -74,7 +74,7 @@ public sealed class DesktopRenderer : IRenderer, ITextMeasurer
         _batch.GraphicsDevice.Viewport = new Viewport(0, 0, _targetW, _targetH);
     }
 
-    static Texture2D Native(Texture t) => t?.native as Texture2D;
+    Texture2D Native(Texture t) => PendingPicture.Resolve(t, _batch.GraphicsDevice);
 
     public void DrawQuad(Texture texture, RectangleF source, Matrix3x2 transform, Color color)
     {

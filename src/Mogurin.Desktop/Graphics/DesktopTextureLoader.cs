@@ -12,6 +12,9 @@ public sealed class DesktopTextureLoader : ITextureLoader
 
     public Texture Load(string fullPath)
     {
+        // PNGs decode on worker threads and reach the GPU when first drawn; anything else decodes now.
+        var pending = PendingPicture.Start(fullPath);
+        if (pending != null) return pending;
         Texture2D tex;
         try { tex = _gpu.Load(fullPath); }
         catch (Exception e) when (e is not (IOException or UnauthorizedAccessException))

@@ -10,6 +10,18 @@ public static class FirstFrame
     public const string Variable = "MOGURIN_FIRST_FRAME";
     static bool _done;
 
+    /// <summary>With MOGURIN_STARTUP_TRACE=1, the milestones of start-up on stderr (ms after process start), so a
+    /// slow start can be taken apart without a profiler.</summary>
+    public const string TraceVariable = "MOGURIN_STARTUP_TRACE";
+    static readonly bool Tracing = Environment.GetEnvironmentVariable(TraceVariable) == "1";
+    static int _marks;
+
+    public static void Mark(string milestone)
+    {
+        if (!Tracing || _done || _marks++ > 50) return;
+        Console.Error.WriteLine($"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms {milestone}");
+    }
+
     public static bool Asked => Environment.GetEnvironmentVariable(Variable) == "exit";
 
     /// <summary>Called after every Present; true once, on the first, when the variable asks for it.</summary>

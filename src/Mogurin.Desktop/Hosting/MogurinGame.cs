@@ -80,6 +80,7 @@ public sealed class MogurinGame : Game, IScreenCapture
 
     protected override void LoadContent()
     {
+        FirstFrame.Mark("window open");
         var root = _root;
         _batch = new QuadBatch(GraphicsDevice);
         _renderer = new DesktopRenderer(_batch, _fonts) { BarColor = BarColor };
@@ -93,7 +94,9 @@ public sealed class MogurinGame : Game, IScreenCapture
         };
         WireServices();
         if (!_offscreen) WindowIcon.TrySet(Window.Handle, App.AssetsDir);
+        FirstFrame.Mark("services wired");
         _content.Start(_services);
+        FirstFrame.Mark("first scene asked for");
     }
 
     /// <summary>The runtime's services on this machine: saves, resources, GPU textures, sound, capture, quit.</summary>
@@ -191,8 +194,10 @@ public sealed class MogurinGame : Game, IScreenCapture
         float dt = _offscreen ? 1f / 60 : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _content.Step(dt);
+        FirstFrame.Mark("frame stepped");
         // A step that built a scene took long: show it now instead of first running the frames it missed.
         if (!_offscreen && System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep) ResetElapsedTime();
+        PendingPicture.UploadReady(GraphicsDevice);
         base.Update(gameTime);
     }
 
@@ -208,6 +213,7 @@ public sealed class MogurinGame : Game, IScreenCapture
             }
         }
         else DrawFrame(null);
+        FirstFrame.Mark("frame drawn");
         if (_captures.Count > 0) WriteCaptures();
         base.Draw(gameTime);
     }
