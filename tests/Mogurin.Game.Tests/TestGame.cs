@@ -52,7 +52,9 @@ internal static class TestGame
     /// <summary>Serves the shipped tables and assets.</summary>
     public static void UseShippedFiles()
     {
-        App.Resources = new FileResources(Path.Combine(RepoRoot, "assets"), Path.Combine(RepoRoot, "data", "tables"));
+        App.AssetsDir = Path.Combine(RepoRoot, "assets");
+        App.TablesDir = Path.Combine(RepoRoot, "data", "tables");
+        App.Resources = new FileResources(App.AssetsDir, App.TablesDir);
     }
 
     /// <summary>Runs <paramref name="body"/> with the current culture switched.</summary>

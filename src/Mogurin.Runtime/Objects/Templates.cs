@@ -19,6 +19,9 @@ public static class Templates
 
     public static bool Has(string name) => name != null && builders.ContainsKey(name);
 
+    /// <summary>Every registered name, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Names => builders.Keys;
+
     /// <summary>Builds the template under <paramref name="parent"/> and places its root at a world position.</summary>
     public static GameObject Instantiate(string name, Vector3 position, Transform parent = null)
     {

@@ -26,6 +26,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => name != null && scenes.ContainsKey(name);
 
+    /// <summary>Every registered scene name, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Names => scenes.Keys;
+
     /// <summary>Switches at the end of this frame; the last request of a frame wins. False (and logged) when
     /// no scene of that name is registered: nothing changes then.</summary>
     public static bool LoadScene(string name)
