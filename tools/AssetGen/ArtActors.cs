@@ -58,67 +58,14 @@ public static partial class Art
         float W = a.W, H = a.H, cx = W / 2;
         float bob = pose == "walk" ? (f % 2 == 0 ? 0 : -5) : (f == 0 ? 0 : 3);
         float tilt = pose == "laugh" ? (f == 0 ? -7 : 7) : (pose == "walk" ? (f % 2 == 0 ? 3 : -2) : 0);
-        float bodyTop = H * 0.585f + bob, bodyBottom = H * 0.95f;
-
-        // feet
-        using var foot = G.Fill(Pal.Hex("#F6D5DC"));
-        using var footE = G.Stroke(Pal.White, 3);
         float step = pose == "walk" ? (f switch { 0 => 10, 1 => 0, 2 => -10, _ => 0 }) : 0;
-        foreach (var (fx, off) in new[] { (cx - W * 0.14f, step), (cx + W * 0.14f, -step) })
-        {
-            var fr = new SKRect(fx - 22 + off, bodyBottom - 12 - Math.Abs(off) * 0.3f, fx + 22 + off, bodyBottom + 6 - Math.Abs(off) * 0.3f);
-            c.DrawOval(fr, foot);
-            c.DrawOval(fr, footE);
-        }
-        // coat
-        var coat = new SKRect(cx - W * 0.3f, bodyTop, cx + W * 0.3f, bodyBottom);
-        using (var cp = G.RRect(coat, W * 0.2f))
-        {
-            G.ShadowPath(c, cp, 3, 4);
-            using (var e = G.Stroke(Pal.Hex("#D9D4E3"), 5)) c.DrawPath(cp, e);
-            using (var fpaint = G.VGrad(coat, Pal.White, Pal.Hex("#E9EAF3"))) c.DrawPath(cp, fpaint);
-        }
-        using (var btn = G.Fill(Pal.Hex("#FF9EBB")))
-            for (int i = 0; i < 2; i++)
-            {
-                c.DrawCircle(cx - 12, bodyTop + 42 + i * 24, 5, btn);
-                c.DrawCircle(cx + 12, bodyTop + 42 + i * 24, 5, btn);
-            }
-        // apron pocket
-        using (var pk = G.Stroke(Pal.Hex("#D9D4E3"), 3)) c.DrawRoundRect(new SKRect(cx - 26, bodyBottom - 40, cx + 26, bodyBottom - 14), 8, 8, pk);
-        // arms
-        using var arm = G.Fill(Pal.White);
-        using var armE = G.Stroke(Pal.Hex("#D9D4E3"), 4);
-        float armUp = pose == "laugh" ? 1 : 0;
-        foreach (int side in new[] { -1, 1 })
+        bool armUp = pose == "laugh";
+        float ArmAngle(int side)
         {
             float sw = pose == "walk" ? (f % 2 == 0 ? side * 8 : -side * 8) : 0;
-            c.Save();
-            c.Translate(cx + side * W * 0.28f, bodyTop + 30);
-            c.RotateDegrees(side * (armUp > 0 ? -130 + (f == 0 ? 10 : -10) : 18) + sw);
-            var ar = new SKRect(-13, -6, 13, 48);
-            c.DrawRoundRect(ar, 13, 13, arm);
-            c.DrawRoundRect(ar, 13, 13, armE);
-            using (var paw = G.Fill(Pal.Hex("#F3EEF6"))) c.DrawCircle(0, 46, 13, paw);
-            c.Restore();
+            return side * (armUp ? -130 + (f == 0 ? 10 : -10) : 18) + sw;
         }
-        // neckerchief
-        using (var scarf = new SKPath())
-        {
-            scarf.MoveTo(cx - 34, bodyTop + 2);
-            scarf.LineTo(cx + 34, bodyTop + 2);
-            scarf.LineTo(cx, bodyTop + 34);
-            scarf.Close();
-            using var sf = G.Fill(Pal.Hex("#FF6F9C"));
-            sf.PathEffect = SKPathEffect.CreateCorner(8);
-            c.DrawPath(scarf, sf);
-            using var sw = G.Stroke(Pal.White, 3);
-            sw.PathEffect = SKPathEffect.CreateCorner(8);
-            c.DrawPath(scarf, sw);
-        }
-        // head with hat
-        float head = W * 0.62f;
-        CookHead(c, ctx, cx, bodyTop - head * 0.28f + bob * 0.3f, head, tilt);
+        CookFigure(c, ctx, W, H, bob, tilt, step, ArmAngle(-1), ArmAngle(1), Pal.Hex("#FF6F9C"));
         if (pose == "laugh")
         {
             // laughing: closed happy eyes drawn over, and notes bouncing out

@@ -81,6 +81,13 @@ public static class Recipes
         ["homeroom"] = Art.HomeRoom,
         ["areabanner"] = Art.AreaBanner,
         ["gacha"] = Art.Gacha,
+        // home
+        ["dance"] = Art.Dance,
+        ["cloth"] = Art.Cloth,
+        ["promobanner"] = Art.PromoBanner,
+        ["building"] = Art.Building,
+        ["coinpile"] = Art.CoinPile,
+        ["halfstar"] = Art.HalfStar,
     };
 
     public static bool Has(string name) => table.ContainsKey(name);
