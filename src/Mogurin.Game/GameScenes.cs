@@ -18,6 +18,7 @@ public static class GameScenes
         Templates.Register("Tutorial/SoundManager", p => SoundManager.create(Share.SCENE_TUTORIAL, p));
         Play.PlayScene.Register();
         MovieAD.MovieADScene.Register();
+        Menu.MenuScene.Register();
         Result.ResultTemplates.RegisterScene();
         // The save's notices stand over every scene.
         SceneManager.SceneLoaded -= SaveNoticeBoard.onSceneLoaded;

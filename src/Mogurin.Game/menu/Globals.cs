@@ -20,10 +20,6 @@ public static partial class Globals
     public static int[] menuBoss = new int[Share.STAGE_MAX];
     public static bool selectedStage;
     public static int clearedStage;
-    /// <summary>A tab-level overlay is open (achievements, gacha line-up).</summary>
-    public static bool enableMenu;
-    /// <summary>A tab's layer is sliding in.</summary>
-    public static bool moveMenu;
     /// <summary>Hearts, as the header last counted them.</summary>
     public static int stamina;
     /// <summary>Restaurant level remembered for rank-up detection.</summary>
@@ -40,8 +36,6 @@ public static partial class Globals
         menuBoss = new int[Share.STAGE_MAX];
         selectedStage = false;
         clearedStage = 0;
-        enableMenu = false;
-        moveMenu = false;
         stamina = 0;
         rank = 0;
         distance = 0;
