@@ -18,7 +18,9 @@ public sealed class ElementAchievement
 /// </summary>
 public sealed class PopupAchievement : PopupBase
 {
-    public const float W = 600, H = 940, SLOT_H = 150;
+    public const float W = 600, H = 880, SLOT_H = 140;
+    /// <summary>Under the header and the bottom bar, whose tab buttons stay live while the overlay is open.</summary>
+    public const int SORT = 40;
 
     public ElementAchievement[] _objAchievement = new ElementAchievement[Achievement.COUNT];
     public Sprite _frameEnamble, _frameDisable;
@@ -77,7 +79,7 @@ public sealed class PopupAchievement : PopupBase
 
     public static GameObject create(Transform parent)
     {
-        var p = PopupChrome.Build("PopupAchievement", new PopupLook(W, H, frameY: 10, title: "たっせい もくひょう"), parent);
+        var p = PopupChrome.Build("PopupAchievement", new PopupLook(W, H, frameY: 8, title: "たっせい もくひょう", sortOrder: SORT), parent);
         var popup = p.root.AddComponent<PopupAchievement>();
         popup._frameEnamble = Theme.Sprite("Sprites/Home/Achievement/on");
         popup._frameDisable = Theme.Sprite("Sprites/Home/Achievement/off");
@@ -87,7 +89,7 @@ public sealed class PopupAchievement : PopupBase
         for (int i = 0; i < Achievement.COUNT; i++)
         {
             int no = i;
-            float y = H / 2 - 150 - i * (SLOT_H + 12);
+            float y = H / 2 - 125 - i * (SLOT_H + 10);
             var frame = Ui.Picture(p.frame, "Slot" + i, new Box(0, y, 550, SLOT_H), null, sliced: true);
             var e = new ElementAchievement { _frame = frame };
             var t = frame.transform;
