@@ -30,8 +30,11 @@ public static partial class Globals
     public static List<int> getGatya = new();
     public static int stateShowGatya;
 
-    /// <summary>A fresh process.</summary>
-    public static void reset()
+    static Globals() => resetStatics();
+
+    /// <summary>The home's shared state as a fresh process has it.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
     {
         menuBoss = new int[Share.STAGE_MAX];
         selectedStage = false;

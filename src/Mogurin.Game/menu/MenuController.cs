@@ -231,7 +231,8 @@ public sealed class MenuController : Component
     }
 
     /// <summary>A fresh process: the static pages start over.</summary>
-    public static void reset()
+    [ResetsStatics]
+    public static void resetStatics()
     {
         shopTabNo = 0;
         launchApplied = false;

@@ -42,7 +42,6 @@ public sealed class HomeSceneTests
     public void The_play_button_spends_its_heart_before_the_fade_and_then_leaves_for_play()
     {
         using var rig = new MenuRig(save: (p, d) => p.staminaDateTime = Now - Seconds(4500));
-        SceneManager.Register(Share.SCENE_PLAY, () => { });
         var c = rig.Open();
         c.OnHomeFreeGame();
         Assert.Equal(4, Stamina.count(Now, MenuRig.StoredParam().staminaDateTime));

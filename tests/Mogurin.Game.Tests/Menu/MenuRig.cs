@@ -32,21 +32,10 @@ internal sealed class MenuRig : IDisposable
         }
     }
 
-    /// <summary>The home's static state as a fresh process has it.</summary>
+    /// <summary>What a fresh process has beyond the game's statics (which <see cref="TestGame.Start"/> resets).</summary>
     public static void Reset()
     {
-        global::Menu.Globals.reset();
-        global::Menu.Globals.resetTabState();
-        MenuController.reset();
-        MenuLaunch.reset();
-        HomeBanner.reset();
         LaunchOptions.Reset();
-        Share.loadSceneFrom = "";
-        Share.loadSceneTo = "";
-        Share.isShowedAD = Share.isGotHeart = Share.isGotTicket = false;
-        Share.counter = 0;
-        Share.rewardUtility = null;
-        Share.bannerUtility = null;
         EventSystem.enabled = true;
         Time.timeScale = 1;
     }

@@ -39,5 +39,6 @@ public static class MenuLaunch
         MenuPopups.open(controller, template(name));
     }
 
-    public static void reset() => popupDone = false;
+    [ResetsStatics]
+    public static void resetStatics() => popupDone = false;
 }

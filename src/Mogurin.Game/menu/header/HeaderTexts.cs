@@ -39,6 +39,14 @@ public static class HeaderTexts
     /// <summary>A balance with digit groups, "1,234,567".</summary>
     public static string coins(int balance) => balance.ToString("N0", CultureInfo.InvariantCulture);
 
+    /// <summary>The texts are made again on first use.</summary>
+    [Mogurin.Runtime.ResetsStatics]
+    public static void resetStatics()
+    {
+        clock = null;
+        hearts = null;
+    }
+
     private static string[] build(int n, Func<int, string> make)
     {
         var a = new string[n];

@@ -28,5 +28,6 @@ public static class HomeBanner
     /// <summary>The shown index, kept inside a list of <paramref name="count"/>.</summary>
     public static int shown(int count) => count <= 0 ? 0 : ((homeBannerNo % count) + count) % count;
 
-    public static void reset() => homeBannerNo = 0;
+    [Mogurin.Runtime.ResetsStatics]
+    public static void resetStatics() => homeBannerNo = 0;
 }

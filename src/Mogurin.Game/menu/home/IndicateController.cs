@@ -28,6 +28,9 @@ public sealed class IndicateController : Component
 
     public static IndicateController Instance { get; private set; }
 
+    [ResetsStatics]
+    public static void resetStatics() => Instance = null;
+
     protected override void Awake()
     {
         Instance = this;

@@ -28,6 +28,14 @@ public sealed class PopupAchievement : PopupBase
     public static int next, value;
     public static float ratio;
 
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        next = 0;
+        value = 0;
+        ratio = 0;
+    }
+
     protected override bool bounces => false;
     protected override int openSound => Globals.SE_TAP;
     protected override int finishSound => Globals.SE_CANCEL;

@@ -14,7 +14,6 @@ public static class SaveFixture
     /// <summary>Larger than any real save (every dish record is about 120 KB).</summary>
     public const int MAX_BYTES = 4 << 20;
 
-    private static readonly JsonSerializerOptions quoting = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public sealed record Texts(string param, string data);
 
@@ -81,6 +80,8 @@ public static class SaveFixture
     /// <summary>The file text of a pair of records, one member per line so a change shows in a diff.</summary>
     public static string Format(GameParam param, GameData data)
     {
+        // made per call: options keep a cache once used, which would outlive a reset of the game's statics
+        var quoting = new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
         var sb = new StringBuilder();
         sb.Append("{\n  \"").Append(BackupData.PREFS_PARAM).Append("\": ").Append(JsonSerializer.Serialize(Json.ToJson(param), quoting))
           .Append(",\n  \"").Append(BackupData.PREFS_DATA).Append("\": ").Append(JsonSerializer.Serialize(Json.ToJson(data), quoting))
