@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The desktop host with a real X server (Xvfb): a screenshot through a real window, and a windowed
 # run that shows the title, sizes itself to the display, takes a click, typing and a paste,
-# reports focus changes as pause and resume, and quits cleanly on TERM; then a real mouse drag
+# reports focus changes (not as the background), and quits cleanly on TERM; then a real mouse drag
 # across three touching pieces of one dish in the play scene, which must be served as a chain.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -61,13 +61,14 @@ if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xcli
     xdotool key ctrl+v
     wait_for "Gallery: field abcコード"
     echo "input: click, typing and paste arrived"
-    # Focus away to the root window and back: the game hears it went to the background and returned.
+    # Focus away to the root window and back: the game hears the focus change, which is not the background.
     root=$(xwininfo -root | awk '/Window id:/ {print $4}')
     xdotool windowfocus "$root"
-    wait_for "Gallery: paused"
+    wait_for "Gallery: focus lost"
     xdotool windowfocus "$wid"
-    wait_for "Gallery: resumed"
-    echo "focus: pause and resume reported"
+    wait_for "Gallery: focus back"
+    if grep -qF "Gallery: paused" "$work/game.log"; then echo "a focus change was taken for the background"; kill "$pid"; exit 1; fi
+    echo "focus: lost and back reported, no trip to the background"
 fi
 kill -TERM "$pid"
 for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done

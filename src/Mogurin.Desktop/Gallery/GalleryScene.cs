@@ -100,6 +100,7 @@ public static class GalleryScene
     {
         protected override void Start() => Debug.Log("Gallery: ready");
         protected override void OnApplicationPause(bool pauseStatus) => Debug.Log(pauseStatus ? "Gallery: paused" : "Gallery: resumed");
+        protected override void OnApplicationFocus(bool hasFocus) => Debug.Log(hasFocus ? "Gallery: focus back" : "Gallery: focus lost");
     }
 
     static GameObject SpriteAt(string name, Sprite s, Vector2 designPx, Color color)

@@ -74,21 +74,27 @@ public sealed class EngineContent : IFrameContent, IHostBackends
 
     public void Step(float dt) => _engine.Step(dt);
 
-    bool _mutedBeforePause;
+    bool _mutedBeforeFocusLoss;
+    bool _focused = true;
 
-    /// <summary>Out of focus the game hears that it went to the background and falls silent; back in focus it
-    /// hears it came back and the sound returns as the game had set it.</summary>
-    public void Pause(bool paused)
+    /// <summary>Out of focus the game falls silent; back in focus the sound returns as the game had set it.
+    /// The game goes on: another window in front is not the background.</summary>
+    public void Focus(bool focused)
     {
-        if (paused)
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused)
         {
-            _mutedBeforePause = AudioMixer.mute;
+            _mutedBeforeFocusLoss = AudioMixer.mute;
             AudioMixer.mute = true;
         }
-        else AudioMixer.mute = _mutedBeforePause;
+        else AudioMixer.mute = _mutedBeforeFocusLoss;
         AudioMixer.Update();
-        _engine.ApplicationPause(paused);
+        _engine.ApplicationFocus(focused);
     }
+
+    /// <summary>Minimised, the game hears it went to the background; restored, that it came back.</summary>
+    public void Pause(bool paused) => _engine.ApplicationPause(paused);
 
     public void Draw(DesktopRenderer renderer, int w, int h) => _engine.Render(renderer);
 

@@ -9,6 +9,8 @@ public interface IFrameContent : IDisposable
     void Step(float dt);
     /// <summary>Draws one whole frame (Begin to End) into a target of <paramref name="w"/>x<paramref name="h"/> pixels.</summary>
     void Draw(DesktopRenderer renderer, int w, int h);
-    /// <summary>The window lost (true) or regained (false) the focus.</summary>
+    /// <summary>The window was minimised (true: the app is in the background) or restored (false).</summary>
     void Pause(bool paused);
+    /// <summary>The window gained (true) or lost (false) the focus.</summary>
+    void Focus(bool focused);
 }

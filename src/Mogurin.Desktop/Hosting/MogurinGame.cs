@@ -69,8 +69,8 @@ public sealed class MogurinGame : Game, IScreenCapture
         Window.ClientSizeChanged += OnClientSizeChanged;
         // Key events rather than polling: a quick tap shorter than a frame still counts.
         Window.KeyDown += OnKeyDown;
-        Activated += (_, _) => SetPaused(false);
-        Deactivated += (_, _) => SetPaused(true);
+        Activated += (_, _) => SetFocused(true);
+        Deactivated += (_, _) => SetFocused(false);
         Exiting += (_, _) =>
         {
             _content?.Dispose();
@@ -127,6 +127,13 @@ public sealed class MogurinGame : Game, IScreenCapture
         }
     }
 
+    void SetFocused(bool focused)
+    {
+        if (_offscreen) return;
+        _content?.Focus(focused);
+    }
+
+    /// <summary>A minimised window is the desktop's "background"; a window merely behind another is not.</summary>
     void SetPaused(bool paused)
     {
         if (_offscreen || paused == _paused) return;
@@ -186,6 +193,7 @@ public sealed class MogurinGame : Game, IScreenCapture
     protected override void Update(GameTime gameTime)
     {
         if (_quitRequested) { Exit(); return; }
+        if (!_offscreen) SetPaused(SdlWindow.IsMinimised(Window.Handle));
         if (_toggleFullScreen)
         {
             _toggleFullScreen = false;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Mogurin.Desktop.Hosting;
 
 namespace Mogurin.Desktop.Input;
 
@@ -26,18 +27,12 @@ static unsafe class SdlMouse
     public static bool Install()
     {
         if (_installed) return true;
-        foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so" })
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlMouse).Assembly, null, out var lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var state))
-                _getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)state;
-            var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
-            addWatch(&Watch, IntPtr.Zero);
-            _installed = true;
-            return true;
-        }
-        return false;
+        if (!SdlLibrary.TryExport("SDL_AddEventWatch", out var add)) return false;
+        if (SdlLibrary.TryExport("SDL_GetMouseState", out var state)) _getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)state;
+        var addWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add;
+        addWatch(&Watch, IntPtr.Zero);
+        _installed = true;
+        return true;
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

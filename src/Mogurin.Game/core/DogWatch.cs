@@ -5,7 +5,9 @@ namespace Mogurin;
 /// <summary>
 /// The trusted clock: keeps how far the device clock is from the server's, so changing the device clock
 /// gains nothing. Measures every 60 frames until an answer comes, and again after each return from the
-/// background. One per process; it survives scene loads.
+/// background (on the desktop: a restored window; a focus change is not one). While it measures again the last
+/// difference stays in force, so "now" never falls back to the bare device clock. One per process; it survives
+/// scene loads.
 /// </summary>
 public sealed class DogWatch : Component
 {
@@ -37,7 +39,6 @@ public sealed class DogWatch : Component
         retryTimer += 1;
         if (retryTimer < RETRY_INTERVAL) return;
         retryTimer = 0;
-        TicksDeviation = 0;
         if (App.Web == null || App.Web.Reachability == NetworkReachability.NotReachable) return;
         client ??= GetComponent<LogServerClient>() ?? gameObject.AddComponent<LogServerClient>();
         // Earlier requests still in flight are not waited for; each answer is taken as it comes.

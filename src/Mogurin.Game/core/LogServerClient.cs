@@ -45,7 +45,7 @@ public sealed class LogServerClient : Component
                     callback(reply, time);
                     return;
                 }
-                // An "ok" without a readable time must not pass for a measurement.
+                // An "ok" without a readable, plausible time must not pass for a measurement.
                 reply.status = "ng";
                 reply.error = API_GET_TIME + "/unreadable time \"" + reply.data + "\"";
             }
@@ -53,15 +53,28 @@ public sealed class LogServerClient : Component
         }));
     }
 
-    /// <summary>The server writes its time in UTC, "yyyy-MM-dd HH:mm:ss".</summary>
-    public static bool tryParseServerTime(string text, out DateTime utc) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc);
+    /// <summary>The earliest and latest server time taken as true; anything outside is a broken or hostile answer.</summary>
+    public static readonly DateTime PLAUSIBLE_FROM = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime PLAUSIBLE_UNTIL = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A time reply's body is a few dozen bytes; anything much larger is not one and is not read.</summary>
+    public const long MAX_REPLY_BYTES = 4096;
+
+    /// <summary>The server writes its time in UTC, "yyyy-MM-dd HH:mm:ss"; a time outside the plausible years does
+    /// not count as read.</summary>
+    public static bool tryParseServerTime(string text, out DateTime utc)
+    {
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc)) return false;
+        if (utc >= PLAUSIBLE_FROM && utc < PLAUSIBLE_UNTIL) return true;
+        utc = default;
+        return false;
+    }
 
     /// <summary>One GET of <c>BaseAddr + cmd + "?" + param</c>; resumes on later frames until it completes.</summary>
     public IEnumerator get(string cmd, string param, Action<LogServerReply> callback)
     {
-        var request = App.Web.Get(BaseAddr + cmd + "?" + param);
+        var request = App.Web.Get(BaseAddr + cmd + "?" + param, maxBytes: MAX_REPLY_BYTES);
         yield return new WaitUntil(() => request.isDone);
 
         LogServerReply reply;

@@ -174,17 +174,34 @@ public static partial class Share
     // ---- time
 
     /// <summary>
-    /// The trusted "now": the device's local clock plus the measured difference to the server. The
-    /// difference is a pure clock error (server UTC minus device UTC), so the time zone plays no part in it.
+    /// The trusted "now", in UTC: the device's clock plus the measured difference to the server's. Nothing on the
+    /// device but its clock error enters it (not its time zone, not daylight saving), and it cannot throw: a sum
+    /// past the calendar's ends stops at them.
     /// </summary>
     public static DateTime getCurrentDateTime()
     {
-        var local = deviceUtcNow().ToLocalTime();
-        return scriptDogWatch == null ? local : local.AddTicks(scriptDogWatch.TicksDeviation);
+        var device = deviceUtcNow();
+        if (device.Kind == DateTimeKind.Local) device = device.ToUniversalTime();
+        long deviation = scriptDogWatch == null ? 0 : scriptDogWatch.TicksDeviation;
+        return new DateTime(clampTicks(device.Ticks, deviation), DateTimeKind.Utc);
     }
 
-    /// <summary>Day stamp of a moment: year × 1000 + day of the year, always in the Gregorian calendar.</summary>
-    public static int getDayStamp(DateTime t) => t.Year * 1000 + t.DayOfYear;
+    /// <summary>Day stamp of a moment: year × 1000 + day of the year, of the game's own zone (<see cref="GameZone"/>),
+    /// so a day turns at the same moment for every player.</summary>
+    public static int getDayStamp(DateTime t)
+    {
+        var z = GameZone.toZone(t);
+        return z.Year * 1000 + z.DayOfYear;
+    }
+
+    /// <summary><paramref name="ticks"/> + <paramref name="add"/>, kept inside the ticks a DateTime can hold.</summary>
+    public static long clampTicks(long ticks, long add)
+    {
+        long max = DateTime.MaxValue.Ticks;
+        ticks = Math.Clamp(ticks, 0, max);
+        if (add > 0) return ticks > max - add ? max : ticks + add;
+        return Math.Max(0, ticks + add);          // both within long: ticks ≥ 0, add ≥ long.MinValue
+    }
 }
 
 /// <summary>Bits of <c>GameParam.flag</c>.</summary>

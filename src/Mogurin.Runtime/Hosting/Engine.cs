@@ -130,6 +130,11 @@ public sealed class Engine
     public void ApplicationPause(bool paused) =>
         Broadcast(c => c.CallApplicationPause(paused), "OnApplicationPause");
 
+    /// <summary>The host's word that the window gained (true) or lost (false) the focus: every enabled component on
+    /// an active object hears OnApplicationFocus. Not a trip to the background (see <see cref="ApplicationPause"/>).</summary>
+    public void ApplicationFocus(bool focused) =>
+        Broadcast(c => c.CallApplicationFocus(focused), "OnApplicationFocus");
+
     /// <summary>The host is closing the app: every enabled component on an active object hears OnApplicationQuit.</summary>
     public void ApplicationQuit() => Broadcast(c => c.CallApplicationQuit(), "OnApplicationQuit");
 

@@ -60,8 +60,10 @@ public abstract class Component : EngineObject
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
-    /// <summary>The app went to the background (true: the window lost the focus) or came back (false).</summary>
+    /// <summary>The app went to the background (true: on the desktop, the window was minimised) or came back (false).</summary>
     protected virtual void OnApplicationPause(bool pauseStatus) { }
+    /// <summary>The window gained (true) or lost (false) the keyboard focus; the app is still in front.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
     /// <summary>The app is closing (window closed, quit requested).</summary>
     protected virtual void OnApplicationQuit() { }
 
@@ -86,6 +88,7 @@ public abstract class Component : EngineObject
     internal void CallUpdate() => Update();
     internal void CallLateUpdate() => LateUpdate();
     internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void CallApplicationQuit() => OnApplicationQuit();
     internal void CallOnDisable() { EngineDisable(); OnDisable(); }
     internal void CallOnDestroy() { EngineDestroy(); OnDestroy(); }

@@ -67,13 +67,14 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public WebRequest Get(string url, float timeoutSeconds = 10)
+    public WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return WebRequest.Failed(url, "Invalid URL");
         var cts = new CancellationTokenSource();
         if (timeoutSeconds > 0 && float.IsFinite(timeoutSeconds)) cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
-        var task = Fetch(uri, cts.Token);
+        long limit = maxBytes > 0 ? Math.Min(maxBytes, MaxBodyBytes) : MaxBodyBytes;
+        var task = Fetch(uri, limit, cts.Token);
         var request = new WebRequest(url, r =>
         {
             if (!task.IsCompleted) return false;
@@ -90,14 +91,25 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return request;
     }
 
-    private async Task<(long code, string body, string error)> Fetch(Uri uri, CancellationToken token)
+    private async Task<(long code, string body, string error)> Fetch(Uri uri, long limit, CancellationToken token)
     {
         try
         {
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             long code = (long)response.StatusCode;
             string error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
+            if (response.Content.Headers.ContentLength > limit) return (code, null, TooLarge(limit));
+            // Read on the pool, never more than the limit: an oversized body is refused, not buffered.
+            await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int n;
+            while ((n = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + n > limit) return (code, null, TooLarge(limit));
+                buffer.Write(chunk, 0, n);
+            }
+            string body = System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
             return (code, body, error);
         }
         catch (OperationCanceledException)
@@ -113,6 +125,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             return (0, null, e.Message);
         }
     }
+
+    private static string TooLarge(long limit) => $"Reply larger than {limit} bytes";
 
     public void Dispose() => http.Dispose();
 }

@@ -7,8 +7,9 @@ public enum NetworkReachability { NotReachable, ReachableViaLocalAreaNetwork }
 /// <summary>Web GET requests whose results are read by polling from the frame loop.</summary>
 public interface IWebClient
 {
-    /// <summary>Starts a GET at once and returns without waiting; poll <see cref="WebRequest.isDone"/> each frame.</summary>
-    WebRequest Get(string url, float timeoutSeconds = 10);
+    /// <summary>Starts a GET at once and returns without waiting; poll <see cref="WebRequest.isDone"/> each frame.
+    /// A body longer than <paramref name="maxBytes"/> (when above 0) is not read: the request fails instead.</summary>
+    WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0);
     NetworkReachability Reachability { get; }
 }
 

@@ -43,7 +43,7 @@ public sealed class MemoryWebClient : IWebClient
 
     public void ClearScripts() => scripts.Clear();
 
-    public WebRequest Get(string url, float timeoutSeconds = 10)
+    public WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0)
     {
         Requests.Add(url);
         if (Reachability == NetworkReachability.NotReachable)
@@ -68,7 +68,9 @@ public sealed class MemoryWebClient : IWebClient
                 return true;
             }
             if (frames() < readyFrame || seconds() < readyTime) return false;
-            r.Complete(s.code, s.body, s.error);
+            if (maxBytes > 0 && s.body != null && System.Text.Encoding.UTF8.GetByteCount(s.body) > maxBytes)
+                r.Complete(s.code, null, $"Reply larger than {maxBytes} bytes");
+            else r.Complete(s.code, s.body, s.error);
             return true;
         });
         return request;

@@ -25,7 +25,7 @@ public sealed class ClockTests : IDisposable
         public readonly List<string> Urls = new();
         public CountingWeb(HttpWebClient inner) { this.inner = inner; }
         public NetworkReachability Reachability => inner.Reachability;
-        public Mogurin.Runtime.WebRequest Get(string url, float timeoutSeconds = 10) { Urls.Add(url); return inner.Get(url, timeoutSeconds); }
+        public Mogurin.Runtime.WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0) { Urls.Add(url); return inner.Get(url, timeoutSeconds, maxBytes); }
         public void Dispose() => inner.Dispose();
     }
 
@@ -115,7 +115,7 @@ public sealed class ClockTests : IDisposable
 
         Assert.True(clock.TicksIsValid);
         Assert.Equal(36_000_000_000L, clock.TicksDeviation);
-        Assert.Equal(TestGame.Now.ToLocalTime().AddHours(1), Share.getCurrentDateTime());
+        Assert.Equal(TestGame.Now.AddHours(1), Share.getCurrentDateTime());
         Assert.Equal(baseAddr + "/getTime?", web.Urls[0]);
         lock (requests) Assert.StartsWith("/api/index.php/getTime", requests[0]);
         Assert.Equal("ok /getTime/\n", clock.debugText);
@@ -125,7 +125,7 @@ public sealed class ClockTests : IDisposable
         Share.deviceUtcNow = () => TestGame.Now.AddDays(3);
         host.Frames(200);
         Assert.Equal(asked, Requests);
-        Assert.Equal(TestGame.Now.AddDays(3).ToLocalTime().AddHours(1), Share.getCurrentDateTime());
+        Assert.Equal(TestGame.Now.AddDays(3).AddHours(1), Share.getCurrentDateTime());
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class ClockTests : IDisposable
         Assert.False(clock.TicksIsValid);
         Assert.Equal(0, clock.TicksDeviation);
         Assert.StartsWith("ng /getTime/", clock.debugText);
-        Assert.Equal(TestGame.Now.ToLocalTime(), Share.getCurrentDateTime());
+        Assert.Equal(TestGame.Now, Share.getCurrentDateTime());
 
         host.Frames(60);
         FramesUntil(() => Requests == 2);
@@ -195,12 +195,75 @@ public sealed class ClockTests : IDisposable
         host.Engine.ApplicationPause(false);
         Assert.False(clock.TicksIsValid);
         Assert.Equal(36_000_000_000L, clock.TicksDeviation);             // the old difference holds until the next attempt
+        answerDelayMs = 300;
         host.Frames(60);
-        Assert.False(clock.TicksIsValid);                                  // asking again: no difference until it answers
-        Assert.Equal(0, clock.TicksDeviation);
+        Assert.False(clock.TicksIsValid);                                  // asking again, the last difference still holds:
+        Assert.Equal(36_000_000_000L, clock.TicksDeviation);             // "now" never falls back to the device clock
+        Assert.Equal(TestGame.Now.AddDays(1).AddHours(1), Share.getCurrentDateTime());
         FramesUntil(() => clock.TicksIsValid);
 
-        Assert.Equal(TestGame.Now.AddHours(1).ToLocalTime(), Share.getCurrentDateTime());
+        Assert.Equal(TestGame.Now.AddHours(1), Share.getCurrentDateTime());
+    }
+
+    [Fact]
+    public void A_focus_change_is_not_the_background_and_keeps_the_clock_trusted()
+    {
+        answer = () => TimeReply("ok", TestGame.Now.AddHours(1));
+        var clock = Clock();
+        FramesUntil(() => clock.TicksIsValid);
+        int asked = Requests;
+
+        host.Engine.ApplicationFocus(false);
+        host.Frames(120);
+        host.Engine.ApplicationFocus(true);
+        host.Frames(120);
+
+        Assert.True(clock.TicksIsValid);
+        Assert.Equal(asked, Requests);
+    }
+
+    [Theory]
+    [InlineData("9999-12-31 23:59:59")]
+    [InlineData("0001-01-01 00:00:00")]
+    [InlineData("2019-12-31 23:59:59")]
+    [InlineData("2200-01-01 00:00:00")]
+    public void A_far_date_in_an_ok_answer_is_a_failed_answer(string date)
+    {
+        answer = () => $"{{\"status\":\"ok\",\"data\":\"{date}\",\"error\":\"\"}}";
+        var clock = Clock();
+        FramesUntil(() => Requests == 1 && clock.debugText.Length > 0);
+        host.Frames(5);
+
+        Assert.False(clock.TicksIsValid);
+        Assert.Equal(0, clock.TicksDeviation);
+        Assert.StartsWith("ng /getTime/unreadable time", clock.debugText);
+        Assert.Equal(TestGame.Now, Share.getCurrentDateTime());
+    }
+
+    [Fact]
+    public void A_huge_reply_is_refused_unread()
+    {
+        string huge = "{\"status\":\"ok\",\"data\":\"" + TestGame.Now.AddHours(1).ToString("yyyy-MM-dd HH:mm:ss") + "\",\"error\":\""
+                      + new string('x', 15 * 1024 * 1024) + "\"}";
+        answer = () => huge;
+        var clock = Clock();
+        FramesUntil(() => Requests == 1 && clock.debugText.Length > 0, 20000);
+
+        Assert.False(clock.TicksIsValid);
+        Assert.StartsWith("ng /getTime/Reply larger than 4096 bytes", clock.debugText);
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    [InlineData(-638_000_000_000_000_000L)]
+    public void Now_cannot_throw_whatever_the_difference(long deviation)
+    {
+        var clock = Clock();
+        clock.TicksDeviation = deviation;
+        var now = Share.getCurrentDateTime();
+        Assert.Equal(DateTimeKind.Utc, now.Kind);
+        Assert.InRange(Share.getDayStamp(now), 1_001, 9_999_366);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class ShareTests
     public void Without_a_clock_now_is_the_device_clock_and_tick_constants_are_seconds()
     {
         TestGame.Start();
-        Assert.Equal(TestGame.Now.ToLocalTime(), Share.getCurrentDateTime());
+        Assert.Equal(TestGame.Now, Share.getCurrentDateTime());
         Assert.Equal(9_000_000_000L, Share.TICK_CHARGE);
         Assert.Equal(10_000_000L, Share.TICK_SECOND);
     }
