@@ -95,6 +95,8 @@ internal static class FreshStatics
         // Objects of a scene and loaded pictures are alike only when both are absent.
         if (type.Assembly.GetName().Name == "Mogurin.Runtime" && (IsEngineObject(type) || type.Name is "Sprite" or "Texture" or "AudioClip"))
             return "holds " + Describe(now);
+        // Library objects (serializer settings, comparers) keep caches of their own: their type is what counts.
+        if (type.Assembly.GetName().Name is not ("Mogurin.Game" or "Mogurin.Runtime")) return null;
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(Fields | BindingFlags.DeclaredOnly))
             {
