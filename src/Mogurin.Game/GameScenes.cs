@@ -20,8 +20,10 @@ public static class GameScenes
         MovieAD.MovieADScene.Register();
         Menu.MenuScene.Register();
         Result.ResultTemplates.RegisterScene();
-        // The save's notices stand over every scene.
+        // The save's notices stand over every scene; the progress is saved whenever the app closes.
         SceneManager.SceneLoaded -= SaveNoticeBoard.onSceneLoaded;
         SceneManager.SceneLoaded += SaveNoticeBoard.onSceneLoaded;
+        SceneManager.SceneLoaded -= QuitSaver.onSceneLoaded;
+        SceneManager.SceneLoaded += QuitSaver.onSceneLoaded;
     }
 }

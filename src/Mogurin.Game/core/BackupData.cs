@@ -137,6 +137,14 @@ public static class BackupData
         App.Store.Save();
     }
 
+    /// <summary>Both records, if loaded, as the app closes (see <see cref="QuitSaver"/>).</summary>
+    public static void saveBeforeQuit()
+    {
+        if (param == null || App.Store == null) return;
+        if (data != null) saveAll();
+        else saveParam();
+    }
+
     private static void stage(string key, object record, string what)
     {
         string text = Json.ToJson(record);

@@ -27,6 +27,16 @@ public static partial class Share
     }
 
     /// <summary>
+    /// Quits the game the way the home's quit button does: the progress is saved first, then the app is asked to
+    /// close (the host finishes the frame, and the store writes what is queued before its file closes).
+    /// </summary>
+    public static void saveAndQuit()
+    {
+        BackupData.saveBeforeQuit();
+        App.Quit?.Invoke();
+    }
+
+    /// <summary>
     /// True on the frame the back key (Escape) goes down, unless the key is switched off or a screen fade
     /// runs. The desktop build has the key in every build, as a phone has its back button.
     /// </summary>
