@@ -11,7 +11,17 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 apt_ensure "${MOGURIN_GAME_PACKAGES[@]}"
 
-dotnet build src/Mogurin.Desktop/Mogurin.Desktop.csproj -c Release -v q -nologo
+# The game runs from a ReadyToRun publish (compiled ahead of time: it starts about a third faster than a plain
+# build), made once and made again only when a source file is newer than it.
+case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
+game_dir=".build/game-$rid"
+stamp="$game_dir/.published"
+if [ ! -f "$stamp" ] || [ -n "$(find src Directory.Build.props -newer "$stamp" \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) -print -quit 2>/dev/null)" ]; then
+    echo "Building the game (ReadyToRun, once per change of the sources)..." >&2
+    dotnet publish src/Mogurin.Desktop/Mogurin.Desktop.csproj -c Release -r "$rid" --self-contained false \
+        -p:PublishReadyToRun=true -o "$game_dir" -v q -nologo >&2
+    touch "$stamp"
+fi
 
 # ---- LOCAL SERVER HOOK ---------------------------------------------------------------
 # The game asks a server for the time (and keeps cloud backups there). When
@@ -46,7 +56,7 @@ fi
 
 # The game runs as a child so a TERM to this script reaches it (and it quits cleanly) before the
 # server is stopped.
-dotnet src/Mogurin.Desktop/bin/Release/net10.0/Mogurin.dll "$@" &
+dotnet "$game_dir/Mogurin.dll" "$@" &
 game_pid=$!
 trap 'kill -TERM "$game_pid" 2>/dev/null' INT TERM
 status=0

@@ -73,7 +73,8 @@ public static class PlayScene
         Node(canvas.transform, DamageNumbers.LAYER, Vector2.Zero, new Vector2(640, 1136));
         buildPause(canvas.transform, hdu);
 
-        if (PlayLaunch.autoplay) AutoPlayer.Attach();
+        // Playing by itself it also taps through the end banners, so an unattended run goes on past each game.
+        if (PlayLaunch.autoplay) AutoPlayer.Attach(tapBanners: true);
     }
 
     /// <summary>Home play's floor and wall under the restaurant scenery.</summary>
