@@ -39,6 +39,13 @@ public sealed class TableCheckTests : IDisposable
     [InlineData("StageData.tsv", 0, 11, "", "has 4 missions, expected 5")]
     [InlineData("StageData.tsv", 3, 0, "0-3", "area 0 does not number its stages")]
     [InlineData("MenuText.tsv", 15, 4, "", "stage reward dish 115 is not defined")]
+    [InlineData("Pages.tsv", 0, 0, "tutorail", "book \"tutorail\" is none of")]
+    [InlineData("Pages.tsv", 2, 1, "4", "tutorial page 4 should be page 3")]
+    [InlineData("Pages.tsv", 16, 5, "url_napoli_14", "banner \"url_napoli_14\" does not belong in book1")]
+    [InlineData("Pages.tsv", 16, 5, "", "book1 never shows its banner \"url_delivery_Story1\"")]
+    [InlineData("Pages.tsv", 16, 6, "", "has 1 banner(s) but 0 caption(s)")]
+    [InlineData("Pages.tsv", 1, 4, "<color=#e0486eff>3つ以上 つなげよう", "opens and closes its <color=#rrggbbaa> runs unevenly")]
+    [InlineData("Pages.tsv", 3, 4, "<b>フィーバー</b>", "has a tag other than")]
     public void BrokenCellIsReported(string file, int line, int column, string value, string expected, int lastLine = -1)
     {
         var tables = CopyTables();

@@ -11,7 +11,7 @@ public sealed class CheckResult
 /// Proves what the game trusts about its balance tables: it reads them without error handling,
 /// so every fault must be caught here, before the tables ship.
 /// </summary>
-public static class TableChecker
+public static partial class TableChecker
 {
     public const int TypeCount = 4;
     public const int TicketSpecial = 299;    // gacha result: one special ticket
@@ -41,6 +41,7 @@ public static class TableChecker
         var drawable = CheckGatyaData(tablesDir, dishes, p);
         CheckLevelNandemo(tablesDir, dishes, drawable, p);
         CheckStrings(tablesDir, p);
+        CheckPages(tablesDir, assetsDir, result);
         CheckPictures(assetsDir, dishes, result);
         return result;
     }
