@@ -10,12 +10,14 @@ public static class GameScenes
         GameLayers.Register();
         // Objects every scene builds: the loading screen, the clock, each scene's sound object.
         Templates.Register("Shared/FadeScreen", p => FadeController.create(p));
-        Templates.Register("Shared/DogWatch", p => DogWatch.create(p));
+        Templates.Register(ProcessServices.TEMPLATE_DOGWATCH, p => DogWatch.create(p));
         Templates.Register("Startup/SoundManager", p => SoundManager.create(Share.SCENE_STARTUP, p));
         Templates.Register("Menu/SoundManager", p => SoundManager.create(Share.SCENE_MENU, p));
         Templates.Register("Play/SoundManager", p => SoundManager.create(Share.SCENE_PLAY, p));
         Templates.Register("Result/SoundManager", p => SoundManager.create(Share.SCENE_RESULT, p));
         Templates.Register("Tutorial/SoundManager", p => SoundManager.create(Share.SCENE_TUTORIAL, p));
+        Startup.StartupScene.Register();
+        Tutorial.TutorialScene.Register();
         Play.PlayScene.Register();
         MovieAD.MovieADScene.Register();
         Menu.MenuScene.Register();

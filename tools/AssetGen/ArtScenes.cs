@@ -438,9 +438,12 @@ public static partial class Art
             c.DrawCircle(W / 2, H / 2, H * 0.5f, glow);
             c.Restore();
         }
-        CookHead(c, ctx, W * 0.84f, H * 0.6f, H * 0.62f, 10);
-        G.Label(c, "ポムラビの", W * 0.36f, H * 0.22f, H * 0.15f, Pal.Hex("#FF6F9C"), null, Pal.White, 6, null, 0, W * 0.6f, true, true, -3);
-        G.Label(c, "モグリン", W * 0.4f, H * 0.6f, H * 0.36f, Pal.Hex("#FFF6A0"), Pal.Hex("#FF9A3C"), Pal.Hex("#E0486E"), 5, Pal.White, 11, W * 0.74f, true, true, -3);
+        // head=0: the name alone, for a screen where the cook himself stands beside it
+        bool head = a.Int("head", 1) != 0;
+        float shift = head ? 0 : W * 0.11f;
+        if (head) CookHead(c, ctx, W * 0.84f, H * 0.6f, H * 0.62f, 10);
+        G.Label(c, "ポムラビの", W * 0.36f + shift, H * 0.22f, H * 0.15f, Pal.Hex("#FF6F9C"), null, Pal.White, 6, null, 0, W * 0.6f, true, true, -3);
+        G.Label(c, "モグリン", W * 0.4f + shift, H * 0.6f, H * 0.36f, Pal.Hex("#FFF6A0"), Pal.Hex("#FF9A3C"), Pal.Hex("#E0486E"), 5, Pal.White, 11, W * 0.74f, true, true, -3);
         foreach (var (x, y, s) in new[] { (0.06f, 0.3f, 16f), (0.7f, 0.18f, 12f), (0.1f, 0.88f, 12f) })
         {
             using var sp = G.Sparkle(W * x, H * y, s);

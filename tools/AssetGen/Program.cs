@@ -45,6 +45,7 @@ public static class Program
         foreach (var j in jobs)
             if (!Recipes.Has(j.Recipe)) { Console.Error.WriteLine($"{j.Args.Path}: unknown recipe '{j.Recipe}'"); return 1; }
 
+        Compose.Jobs = jobs;
         if (only != null) jobs = jobs.Where(j => j.Args.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
         else CleanOldPictures(Path.Combine(assets, "Sprites"));
 

@@ -88,6 +88,13 @@ public static class Recipes
         ["building"] = Art.Building,
         ["coinpile"] = Art.CoinPile,
         ["halfstar"] = Art.HalfStar,
+        // title, tutorial and picture-book pages
+        ["page"] = Art.PagePicture,
+        ["pagebg"] = Art.PageBackground,
+        ["pagebanner"] = Art.PageBanner,
+        ["titlebg"] = Art.TitleBackground,
+        ["bigcook"] = Art.BigCook,
+        ["cookface"] = Art.CookFace,
     };
 
     public static bool Has(string name) => table.ContainsKey(name);

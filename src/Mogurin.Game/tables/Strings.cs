@@ -10,25 +10,25 @@ namespace Mogurin;
 /// </summary>
 public static class Strings
 {
-    // Web pages; the game's own pages live under one site.
+    // Web pages; the game's own pages live under one site. Each is a setting: MOGURIN_ and the name in capitals.
     public const string SITE = "https://mogurin.pomurabi.example";
-    public static readonly string url_GoogleStore = "https://play.google.com/store/apps/details?id=example.pomurabi.mogurin";
-    public static readonly string url_AppleStore = "https://apps.apple.com/app/id0000000000";
-    public static readonly string url_official_site = SITE + "/";
-    public static readonly string url_d_delivery = "https://delivery.pomurabi.example/";
-    public static readonly string url_contact = SITE + "/faq/";
-    public static readonly string url_twitter = "https://twitter.com/pomurabi_mogurin";
-    public static readonly string url_kiyaku = SITE + "/terms/";
-    public static readonly string url_mofu_android = "https://play.google.com/store/apps/details?id=example.pomurabi.mofu";
-    public static readonly string url_mofu_ios = "https://apps.apple.com/app/id0000000001";
-    public static readonly string url_delivery_Story1 = SITE + "/s/story1";
-    public static readonly string url_delivery_Story2 = SITE + "/s/story2";
-    public static readonly string url_napoli_14 = campaign(14);
-    public static readonly string url_napoli_15 = campaign(15);
-    public static readonly string url_napoli_16 = campaign(16);
+    public static readonly string url_GoogleStore = Settings.url("URL_GOOGLESTORE", "https://play.google.com/store/apps/details?id=example.pomurabi.mogurin");
+    public static readonly string url_AppleStore = Settings.url("URL_APPLESTORE", "https://apps.apple.com/app/id0000000000");
+    public static readonly string url_official_site = Settings.url("URL_OFFICIAL_SITE", SITE + "/");
+    public static readonly string url_d_delivery = Settings.url("URL_D_DELIVERY", "https://delivery.pomurabi.example/");
+    public static readonly string url_contact = Settings.url("URL_CONTACT", SITE + "/faq/");
+    public static readonly string url_twitter = Settings.url("URL_TWITTER", "https://twitter.com/pomurabi_mogurin");
+    public static readonly string url_kiyaku = Settings.url("URL_KIYAKU", SITE + "/terms/");
+    public static readonly string url_mofu_android = Settings.url("URL_MOFU_ANDROID", "https://play.google.com/store/apps/details?id=example.pomurabi.mofu");
+    public static readonly string url_mofu_ios = Settings.url("URL_MOFU_IOS", "https://apps.apple.com/app/id0000000001");
+    public static readonly string url_delivery_Story1 = Settings.url("URL_DELIVERY_STORY1", SITE + "/s/story1");
+    public static readonly string url_delivery_Story2 = Settings.url("URL_DELIVERY_STORY2", SITE + "/s/story2");
+    public static readonly string url_napoli_14 = Settings.url("URL_NAPOLI_14", campaign(14));
+    public static readonly string url_napoli_15 = Settings.url("URL_NAPOLI_15", campaign(15));
+    public static readonly string url_napoli_16 = Settings.url("URL_NAPOLI_16", campaign(16));
 
     private static string campaign(int banner) => string.Format(CultureInfo.InvariantCulture,
-        "https://delivery.pomurabi.example/campaign/napoli?utm_source=mogurin&utm_medium=app&utm_content=banner{0}&utm_campaign=storybook4", banner);
+        SITE + "/campaign/napoli?utm_source=mogurin&utm_medium=app&utm_content=banner{0}&utm_campaign=storybook4", banner);
 
     /// <summary>The rabbit's speech bubble on the gacha screen ({0} = dishes missing for the next rank).</summary>
     public static readonly string[] gatyaFukidashi =

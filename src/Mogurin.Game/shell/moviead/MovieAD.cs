@@ -26,7 +26,6 @@ public sealed class MovieAD : Component, IMovieRewardCallback
     public GameObject _loading;
     public string _nosignal = Globals.TEMPLATE_NOSIGNAL;
     public GameObject nosignal;
-    public string _templateDogWatch = "Shared/DogWatch";
     public int retryCounter;
     public string sceneTo;
     public GameObject fadeScreen;
@@ -53,11 +52,10 @@ public sealed class MovieAD : Component, IMovieRewardCallback
         fc?.disableFadeIn();
         Share.isLoadScene = false;
         if (BackupData.param == null) BackupData.load();
-        LocalAdService.ensure();
+        // The boot scene bound the video service and the clock; started on its own the scene binds the same ones.
+        ProcessServices.bind();
         Share.rewardUtility?.setMovieRewardSrcObject(gameObject);
         retryCounter = RETRY_FRAMES;
-        if (Share.scriptDogWatch == null)
-            Share.scriptDogWatch = Templates.Instantiate(_templateDogWatch)?.GetComponent<DogWatch>();
     }
 
     public void MovieRewardCallback(List<object> list)
