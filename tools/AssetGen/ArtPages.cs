@@ -55,7 +55,8 @@ public static partial class Art
     {
         switch (scene)
         {
-            case "restaurant": DrawTop(c, Compose.Get("Sprites/Home/bg", ctx.E), r, 0); break;
+            // below the sign: the page names the restaurant itself
+            case "restaurant": DrawTop(c, Compose.Get("Sprites/Home/bg", ctx.E), r, 118); break;
             case "forest": DrawTop(c, Compose.Get("Sprites/Play/Bg/area0", ctx.E), r, 0); break;
             case "street": DrawTop(c, Compose.Get("Sprites/Play/Bg/area2", ctx.E), r, 0); break;
             case "snow": DrawTop(c, Compose.Get("Sprites/Play/Bg/area3", ctx.E), r, 0); break;

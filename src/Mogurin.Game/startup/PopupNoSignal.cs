@@ -10,10 +10,7 @@ namespace Startup;
 public sealed class PopupNoSignal : PopupBase
 {
     protected override int openSound => -1;
-    protected override bool backCloses => false;
-
-    // No per-frame step: the back key is not read at all.
-    protected override void Update() { }
+    protected override PopupBackKey backKey => PopupBackKey.Off;
 
     public static string message(string serverAddress) =>
         "ゲームサーバー（" + serverName(serverAddress) + "）に つながりません。\n"
@@ -25,9 +22,10 @@ public sealed class PopupNoSignal : PopupBase
 
     public static GameObject create(Transform parent)
     {
-        var root = DialogLayout.build("PopupNoSignal", parent, "つうしんエラー",
-            message(LogServerClient.defaultBaseAddr()), "もういちど", "おわる");
-        root.AddComponent<PopupNoSignal>();
-        return root;
+        var parts = PopupChrome.Build("PopupNoSignal", new PopupLook(width: 560, height: 500, title: "つうしんエラー",
+            body: message(LogServerClient.defaultBaseAddr()), yes: "もういちど", no: "おわる"), parent);
+        parts.body.fontSize = 27;
+        parts.root.AddComponent<PopupNoSignal>();
+        return parts.root;
     }
 }

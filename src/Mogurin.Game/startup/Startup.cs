@@ -92,7 +92,7 @@ public sealed class Startup : Component
         {
             Play.Globals.stage = 0;
             Play.Globals.musicBattle = 0;
-            Tween.StopAll();
+            Tween.StopScene();
             Share.LoadScene(Share.SCENE_MENU);
             EngineObject.Destroy(this);
         }
@@ -109,7 +109,7 @@ public sealed class Startup : Component
 
     private void openNoSignal()
     {
-        objNoSignal = Templates.Instantiate(canvasNoSignal);
+        objNoSignal = PopupHost.OpenAtCamera(canvasNoSignal);
         if (objNoSignal == null) return;
         SoundManager.Instance?.PlaySE(Globals.SE_POPUP);
         var yes = objNoSignal.transform.Find("Frame/Yes")?.GetComponent<Button>();
@@ -129,7 +129,7 @@ public sealed class Startup : Component
             closeQuit();
             return;
         }
-        confirmQuit = Templates.Instantiate(canvasQuit);
+        confirmQuit = PopupHost.OpenAtCamera(canvasQuit);
         if (confirmQuit == null) return;
         isQuitting = true;
         var keepPlaying = confirmQuit.transform.Find("Frame/Yes")?.GetComponent<Button>();
@@ -161,7 +161,7 @@ public sealed class Startup : Component
         // One press counts: the fade or the tutorial load it started is under way.
         if ((fc != null && fc.isChange) || Share.isLoadScene) return;
         SoundManager.Instance?.PlaySE(Globals.SE_TAP);
-        Tween.StopAll();
+        Tween.StopScene();
         var param = BackupData.param;
         if (Share.isFlag((int)FLAG.TUTORIAL, param.flag))
         {
@@ -218,7 +218,7 @@ public sealed class Startup : Component
             Debug.Log("Device change is not available in this build yet");
             return;
         }
-        objNoSignal = Templates.Instantiate(_canvasKisyuhen);
+        objNoSignal = PopupHost.OpenAtCamera(_canvasKisyuhen);
     }
 
     /// <summary>A tap on the cook; the 50th shows the device-change entry in a release build.</summary>

@@ -4,11 +4,14 @@ using Mogurin.Runtime;
 namespace Startup;
 
 /// <summary>
-/// The title screen: the restaurant at dawn, the game's name, the rabbit cook (the tap area), the loading
-/// indicator that the play button replaces, and the small links along the bottom.
+/// The title screen: the restaurant in the morning, the game's name, the rabbit cook (the tap area), the
+/// loading indicator that the play button replaces, and the small links along the bottom.
 /// </summary>
 public static class StartupScene
 {
+    public static readonly TextStyle PlayCaption = Theme.Caption.Sized(48).Outlined(Theme.Brown, 3);
+    public static readonly TextStyle LinkCaption = Theme.Caption.Sized(26);
+
     public static void Register()
     {
         Templates.Register(Globals.TEMPLATE_NOSIGNAL, p => PopupNoSignal.create(p));
@@ -18,40 +21,27 @@ public static class StartupScene
 
     private static void build()
     {
-        Widgets.MainCamera(Color.FromHex("#ffe3ec"));
+        Ui.MainCamera(Color.FromHex("#ffe3ec"));
         Templates.Instantiate("Startup/SoundManager");
-        var canvas = Widgets.Canvas("Canvas", 0).transform;
-        Widgets.Picture("Background", canvas, "Sprites/Title/bg", 0, 0, Share.SCREEN_W, Share.SCREEN_H);
-        Widgets.Picture("Logo", canvas, "Sprites/Title/logo", 0, 300, 600, 300);
+        var canvas = Ui.ScreenCanvas("Canvas", 0).transform;
+        Ui.Picture(canvas, "Background", Box.Screen, "Sprites/Title/bg");
+        Ui.Picture(canvas, "Logo", new Box(0, 300, 600, 300), "Sprites/Title/logo");
 
-        var cook = Widgets.Picture("Cook", canvas, "Sprites/Title/cook", 0, -20, 340, 397);
-        cook.raycastTarget = true;
-        var cookButton = cook.gameObject.AddComponent<Button>();
-        cookButton.pressScale = 0.97f;
+        var cook = Ui.PictureButton(canvas, "Cook", new Box(0, -20, 340, 397), "Sprites/Title/cook");
+        cook.pressScale = 0.97f;
 
-        var loading = Widgets.Rect("Loading", canvas, 0, -330, 520, 130);
-        Widgets.Picture("Back", loading.transform, "Sprites/Pages/panel", 0, 0, 440, 120, sliced: true);
-        var dots = Widgets.Label("TextLoading", loading.transform, "Loading", 0, 18, 300, 50, 34, Widgets.Pink);
-        dots.outlineColor = Color.white;
-        dots.outlineWidth = 3;
+        var loading = Ui.Rect(canvas, "Loading", new Box(0, -330, 440, 120));
+        Ui.Picture(loading.transform, "Back", Box.Centred(440, 120), "Sprites/Pages/panel", sliced: true);
+        var dots = Ui.Label(loading.transform, "TextLoading", new Box(0, 18, 300, 50), Theme.Number.Sized(34), "Loading");
         dots.gameObject.AddComponent<Loading>();
-        Widgets.Label("Text", loading.transform, "サーバーと じかんを あわせています", 0, -28, 420, 40, 22, Widgets.Brown, bold: false);
+        Ui.Label(loading.transform, "Text", new Box(0, -26, 400, 40), Theme.Small, "サーバーと じかんを あわせています");
 
-        var playPicture = Widgets.Picture("ButtonPlay", canvas, "Sprites/Title/play", 0, -330, 360, 124);
-        playPicture.raycastTarget = true;
-        var play = playPicture.gameObject.AddComponent<Button>();
-        var playText = Widgets.Label("Text", playPicture.transform, "はじめる", 0, 6, 320, 100, 48, Color.white);
-        playText.outlineColor = Widgets.Brown;
-        playText.outlineWidth = 3;
+        var play = Ui.PictureButton(canvas, "ButtonPlay", new Box(0, -330, 360, 124), "Sprites/Title/play");
+        Ui.Label(play.transform, "Text", new Box(0, 6, 320, 100), PlayCaption, "はじめる");
 
-        var terms = Widgets.Button("Kiyaku", canvas, "blue", "りようきやく", -180, -505, 220, 70);
-        terms.transform.Find("Text").GetComponent<Text>().fontSize = 26;
-        var device = Widgets.Button("Kisyuhen", canvas, "yellow", "きしゅへんこう", 180, -505, 220, 70);
-        device.transform.Find("Text").GetComponent<Text>().fontSize = 26;
-
-        var marker = Widgets.Label("Confidential", canvas, "かいはつばん", -215, 535, 200, 44, 22, Color.white);
-        marker.outlineColor = Widgets.Pink;
-        marker.outlineWidth = 3;
+        var terms = Ui.Button(canvas, "Kiyaku", new Box(-180, -505, 220, 70), Theme.BlueButton with { caption = LinkCaption }, "りようきやく");
+        var device = Ui.Button(canvas, "Kisyuhen", new Box(180, -505, 220, 70), Theme.YellowButton with { caption = LinkCaption }, "きしゅへんこう");
+        var marker = Ui.Label(canvas, "Confidential", new Box(-215, 535, 200, 44), Theme.Title.Sized(22).Outlined(Theme.Pink, 3), "かいはつばん");
 
         var fade = Templates.Instantiate("Shared/FadeScreen");
         var controller = new GameObject("Startup").AddComponent<Startup>();
@@ -64,7 +54,7 @@ public static class StartupScene
         play.onClick += controller.StartGame;
         terms.onClick += controller.Kiyaku;
         device.onClick += controller.Kisyuhen;
-        cookButton.onClick += controller.tap;
-        cookButton.onClick += () => Tween.PunchScale(cook.gameObject, new TweenArgs { x = 0.08f, y = 0.08f, time = 0.5f });
+        cook.onClick += controller.tap;
+        cook.onClick += () => Tween.PunchScale(cook.gameObject, new TweenArgs { x = 0.08f, y = 0.08f, time = 0.5f });
     }
 }

@@ -5,43 +5,35 @@ namespace Tutorial;
 
 /// <summary>
 /// One page of the strip: its picture under a heading ribbon, the cook's lines in a panel with his face at
-/// the corner, and the page's link banner. All words are drawn by the game, so the table can change them.
+/// the corner, and the page's link banner. Every word is drawn by the game, so the table can change them.
 /// </summary>
 public static class PageLayout
 {
-    public static readonly Color Highlight = Color.FromHex("#e0486e");
+    public static readonly TextStyle Lines = Theme.Body.Sized(25).Medium.Aligned(TextAnchor.MiddleLeft).Wrapped(1.3f);
+    public static readonly TextStyle BannerCaption = Theme.Caption.Sized(26);
+    public static readonly TextStyle BannerHint = Theme.Small.Sized(20);
 
     public static GameObject build(SPage page, Transform strip, float x)
     {
-        var root = Widgets.Rect("Page" + page.page, strip, x, 0, Share.SCREEN_W, Share.SCREEN_H);
-        Widgets.Picture("Picture", root.transform, page.picture, 0, 170, 600, 540);
+        var root = Ui.Rect(strip, "Page" + page.page, new Box(x, 0, Share.SCREEN_W, Share.SCREEN_H));
+        Ui.Picture(root.transform, "Picture", new Box(0, 170, 600, 540), page.picture);
 
-        var ribbon = Widgets.Picture("Heading", root.transform, "Sprites/UI/Popup/header", 0, 452, 440, 84, sliced: true);
-        var heading = Widgets.Label("Text", ribbon.transform, page.title, 0, 4, 400, 70, 34, Color.white);
-        heading.outlineColor = Widgets.Brown;
-        heading.outlineWidth = 2;
-        heading.bestFit = true;
+        var ribbon = Ui.Picture(root.transform, "Heading", new Box(0, 446, 420, 84), Theme.PopupHeader, sliced: true);
+        Ui.Label(ribbon.transform, "Text", new Box(0, 4, 380, 70), Theme.Title, page.title).bestFit = true;
 
-        var panel = Widgets.Picture("Panel", root.transform, "Sprites/Pages/panel", 0, -226, 600, 230, sliced: true);
-        var lines = Widgets.Label("Text", panel.transform, page.text, 24, -6, 520, 196, 25, Widgets.Brown, TextAnchor.MiddleLeft, bold: false);
-        lines.wrap = true;
-        lines.lineSpacing = 1.3f;
+        var panel = Ui.Picture(root.transform, "Panel", new Box(0, -226, 600, 230), "Sprites/Pages/panel", sliced: true);
+        var lines = Ui.Label(panel.transform, "Text", new Box(24, -6, 520, 196), Lines, page.text);
         lines.bestFit = true;
         lines.minFontSize = 20;
-        Widgets.Picture("Cook", panel.transform, "Sprites/Pages/cookface", -268, 104, 96, 96);
+        Ui.Picture(panel.transform, "Cook", new Box(-268, 104, 96, 96), "Sprites/Pages/cookface");
 
         if (page.link.Length > 0)
         {
+            var banner = Ui.PictureButton(root.transform, "Banner", new Box(0, -410, 560, 110), StoryLink.picture(page.link));
             var action = StoryLink.attach(root, page.link);
-            var banner = Widgets.Picture("Banner", root.transform, StoryLink.picture(page.link), 0, -410, 560, 110);
-            banner.raycastTarget = true;
-            var button = banner.gameObject.AddComponent<Button>();
-            if (action != null) button.onClick += action;
-            var caption = Widgets.Label("Text", banner.transform, page.caption, 60, 10, 400, 50, 26, Color.white);
-            caption.outlineColor = Widgets.Brown;
-            caption.outlineWidth = 2;
-            caption.bestFit = true;
-            Widgets.Label("Open", banner.transform, "タップで ひらく ▶", 120, -30, 280, 34, 20, Widgets.Brown, bold: true);
+            if (action != null) banner.onClick += action;
+            Ui.Label(banner.transform, "Text", new Box(60, 10, 400, 50), BannerCaption, page.caption).bestFit = true;
+            Ui.Label(banner.transform, "Open", new Box(120, -30, 280, 34), BannerHint, "タップで ひらく ▶");
         }
         return root;
     }

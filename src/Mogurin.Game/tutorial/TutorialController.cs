@@ -89,7 +89,7 @@ public sealed class TutorialController : Component
         {
             if (!fc.isFade)
             {
-                Tween.StopAll();
+                Tween.StopScene();
                 Share.LoadScene(Share.SCENE_MENU);
                 EngineObject.Destroy(this);
             }

@@ -13,21 +13,28 @@ public static class TutorialScene
 
     private static void build()
     {
-        Widgets.MainCamera(Color.FromHex("#fff6e8"));
+        // --book N started the game here: N once, then the scene shows whatever Share.book names.
+        if (LaunchOptions.TryGetInt(GameLaunchOptions.BOOK, out int book))
+        {
+            Share.book = book - 1;
+            LaunchOptions.Remove(GameLaunchOptions.BOOK);
+        }
+        bool isBook = Share.book is >= 0 and < PageTable.BOOKS;
+
+        Ui.MainCamera(Color.FromHex("#fff6e8"));
         Templates.Instantiate("Tutorial/SoundManager");
 
-        var touchCanvas = Widgets.Canvas("CanvasTouch", 0);
-        var touch = Widgets.Picture("Touch", touchCanvas.transform, null, 0, 0, Share.SCREEN_W, Share.SCREEN_H);
+        var touchCanvas = Ui.ScreenCanvas("CanvasTouch", 0);
+        var touch = Ui.Picture(touchCanvas.transform, "Touch", Box.Screen, null);
         touch.raycastTarget = true;
-        var screen = Widgets.Rect("Screen", touchCanvas.transform, 0, 0, Share.SCREEN_W, Share.SCREEN_H);
+        var screen = Ui.Rect(touchCanvas.transform, "Screen", Box.Screen);
 
-        var ui = Widgets.Canvas("CanvasUI", 10);
-        var close = Widgets.Picture("Close", ui.transform, "Sprites/UI/close", 262, 500, 88, 88);
-        close.raycastTarget = true;
-        var closeButton = close.gameObject.AddComponent<Button>();
-        var next = Widgets.Button("Next", ui.transform, "pink", "つぎへ", Share.book >= 0 ? 150 : 0, -500, 260, 92);
-        var pagePill = Widgets.Picture("Page", ui.transform, "Sprites/Pages/pill", -170, -500, 170, 70);
-        var page = Widgets.Label("Text", pagePill.transform, "", 0, 2, 160, 60, 32, Widgets.Brown);
+        var ui = Ui.ScreenCanvas("CanvasUI", 10);
+        var close = Ui.PictureButton(ui.transform, "Close", new Box(276, 524, 80, 80), "Sprites/UI/close");
+        var next = Ui.Button(ui.transform, "Next", new Box(isBook ? 150 : 0, -500, 260, 92), Theme.PinkButton, "つぎへ");
+        var pagePill = Ui.Picture(ui.transform, "Page", new Box(-170, -500, 170, 70), "Sprites/Pages/pill", sliced: true);
+        var page = Ui.Label(pagePill.transform, "Text", new Box(0, 2, 160, 60), Theme.Body.Sized(32), "");
+        pagePill.gameObject.SetActive(isBook);
 
         var fade = Templates.Instantiate("Shared/FadeScreen");
         var controller = new GameObject("TutorialController").AddComponent<TutorialController>();
@@ -37,10 +44,9 @@ public static class TutorialScene
         controller._canvasUI = ui;
         controller._buttonNext = next;
         controller._textPage = page;
-        pagePill.gameObject.SetActive(Share.book >= 0);
         touch.gameObject.AddComponent<SwipeArea>().controller = controller;
         screen.AddComponent<SwipeArea>().controller = controller;
         next.onClick += controller.next;
-        closeButton.onClick += controller.cancel;
+        close.onClick += controller.cancel;
     }
 }

@@ -63,6 +63,8 @@ public static class Theme
         { "Sprites/UI/Button/blue", new Vector4(44, 44, 44, 44) },
         { "Sprites/UI/Button/grey", new Vector4(44, 44, 44, 44) },
         { Bubble, new Vector4(40, 50, 40, 40) },
+        { "Sprites/Pages/panel", new Vector4(48, 48, 48, 48) },
+        { "Sprites/Pages/pill", new Vector4(34, 34, 34, 34) },
     };
 
     /// <summary>A picture by path, with its nine-slice border when it is one of the shared pictures.</summary>

@@ -12,12 +12,14 @@ public static class GameLaunchOptions
     public const string TAB = "tab";
     public const string POPUP = "popup";
     public const string SAVE = "save";
+    public const string BOOK = "book";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
         new LaunchOption(DELIVERY, "AREA-STAGE", "play that delivery stage (with --scene Play)", checkStage),
         new LaunchOption(TAB, "NAME", "open the home on the tab NAME (with --scene Menu)", checkName),
         new LaunchOption(POPUP, "NAME", "open the popup NAME over the first screen", checkName),
+        new LaunchOption(BOOK, "N", "with --scene Tutorial: 0 the tutorial, 1-4 a picture book", checkBook),
         new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
     };
 
@@ -44,6 +46,10 @@ public static class GameLaunchOptions
 
     private static string checkStage(string v) =>
         Play.PlayLaunch.parseStage(v, out _, out _) ? null : "--delivery needs AREA-STAGE, for example 2-10";
+
+    private static string checkBook(string v) =>
+        int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 0 and <= 4
+            ? null : "--book needs 0 (the tutorial) or 1-4 (a picture book)";
 
     private static string checkName(string v) =>
         v.Length > 0 && v.Length <= 64 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "needs a name of letters and digits";
