@@ -19,6 +19,8 @@ public static partial class Share
             Debug.LogError($"LoadScene: no scene \"{scene}\"; staying in \"{SceneManager.ActiveSceneName}\"");
             return;
         }
+        // The boot scene loads the save from the store afresh: whatever this process changed must be there first.
+        if (scene == SCENE_STARTUP && BackupData.param != null && BackupData.data != null) BackupData.saveAll();
         foreach (var go in GameObject.FindGameObjectsWithTag("Destroy"))
             EngineObject.Destroy(go);
         SceneManager.UnloadUnusedAssets();

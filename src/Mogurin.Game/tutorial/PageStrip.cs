@@ -78,14 +78,15 @@ public sealed class PageStrip
 
     /// <summary>
     /// Ends the swipe and gives the page to settle on: a finger that ended left of where it began turns to
-    /// the next page, anything else falls back to the page at the left edge.
+    /// the next page; otherwise the strip settles on the nearer page, so a short swipe to the right falls
+    /// back to the page it started on and one past half a screen goes back a page.
     /// </summary>
     public int endDrag(Vector2 position)
     {
         drag(position);
         isDrag = false;
-        int s = position.X < pointetFirst.X ? 1 : 0;
-        return clampPage(pageAt(pageOffset + s * PAGE_W));
+        if (position.X < pointetFirst.X) return clampPage(pageAt(pageOffset) + 1);
+        return clampPage((int)MathF.Round(pageOffset / PAGE_W, MidpointRounding.AwayFromZero));
     }
 
     /// <summary>
