@@ -38,6 +38,7 @@ public static class StartupScene
 
         var play = Ui.PictureButton(canvas, "ButtonPlay", new Box(0, -330, 360, 124), "Sprites/Title/play");
         Ui.Label(play.transform, "Text", new Box(0, 6, 320, 100), PlayCaption, "はじめる");
+        play.gameObject.SetActive(false);
 
         var terms = Ui.Button(canvas, "Kiyaku", new Box(-180, -505, 220, 70), Theme.BlueButton with { caption = LinkCaption }, "りようきやく");
         var device = Ui.Button(canvas, "Kisyuhen", new Box(180, -505, 220, 70), Theme.YellowButton with { caption = LinkCaption }, "きしゅへんこう");
