@@ -82,9 +82,14 @@ public sealed class TutorialController : Component
         setPages();
     }
 
-    protected override void Update()
+    // After the tweens, so the pages built are the ones this frame's offset shows.
+    protected override void LateUpdate()
     {
         if (fc == null || !fc.isFade) setPages();
+    }
+
+    protected override void Update()
+    {
         if (fc != null && fc.isChange)
         {
             if (!fc.isFade)
