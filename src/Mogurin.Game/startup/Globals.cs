@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Startup;
 
 public static partial class Globals
@@ -10,7 +12,11 @@ public static partial class Globals
     /// <summary>The device-change popup; built by the cloud backup.</summary>
     public const string TEMPLATE_KISYUHEN = "Startup/PopupKisyuhen";
 
-    public static void reset()
+    static Globals() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
     {
         bDoneCLSTSave = false;
     }

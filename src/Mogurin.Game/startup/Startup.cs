@@ -88,13 +88,11 @@ public sealed class Startup : Component
                 StartGame();
         }
 
-        if (fc != null && fc.isChange && !fc.isFade)
+        if (SceneExit.isDue(fc))
         {
             Play.Globals.stage = 0;
             Play.Globals.musicBattle = 0;
-            Tween.StopScene();
-            Share.LoadScene(Share.SCENE_MENU);
-            EngineObject.Destroy(this);
+            SceneExit.leave(this, Share.SCENE_MENU);
         }
     }
 

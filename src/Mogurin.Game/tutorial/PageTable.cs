@@ -1,4 +1,5 @@
 using Mogurin;
+using Mogurin.Runtime;
 
 namespace Tutorial;
 
@@ -14,12 +15,16 @@ public static class PageTable
     public const int BOOKS = 4;
 
     public static bool done { get; set; }
-    private static readonly Dictionary<string, List<SPage>> books = new(StringComparer.Ordinal);
+    private static Dictionary<string, List<SPage>> books;
 
-    public static void reset()
+    static PageTable() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
     {
         done = false;
-        books.Clear();
+        books = new Dictionary<string, List<SPage>>(StringComparer.Ordinal);
     }
 
     /// <summary>Table name of a value of <see cref="Share.book"/>: −1 the tutorial, 0-3 the picture book of that area.</summary>

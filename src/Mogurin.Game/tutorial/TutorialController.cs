@@ -92,12 +92,7 @@ public sealed class TutorialController : Component
     {
         if (fc != null && fc.isChange)
         {
-            if (!fc.isFade)
-            {
-                Tween.StopScene();
-                Share.LoadScene(Share.SCENE_MENU);
-                EngineObject.Destroy(this);
-            }
+            SceneExit.leaveWhenFaded(fc, this, Share.SCENE_MENU);
             return;
         }
         if (!Share.isDialogClickedBack && Share.isClickedBack())
