@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the game (Release) and starts it. Any options are passed to the game; try ./run.sh --help.
+# Builds the game (Release) and starts it on its title screen (the Startup scene). Any options are passed
+# to the game; try ./run.sh --help.
 set -euo pipefail
 cd "$(dirname "$0")"
 . .ci/apt-ensure.sh

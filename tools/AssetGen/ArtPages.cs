@@ -63,9 +63,12 @@ public static partial class Art
             case "harbour": DrawTop(c, Compose.Get("Sprites/Play/Bg/area1", ctx.E), r, 0); break;
             case "night":
                 DrawTop(c, Compose.Get("Sprites/Play/Bg/area1", ctx.E), r, 0);
-                using (var dusk = G.VGrad(r, new[] { Pal.A(Pal.Hex("#1D2C5C"), 235), Pal.A(Pal.Hex("#4A64A8"), 150), Pal.A(Pal.Hex("#2E2A66"), 60) }, new[] { 0f, 0.55f, 1f }))
+                // night over the sky and the sea; the shore keeps its colours
+                using (var dusk = G.VGrad(r, new[] { Pal.A(Pal.Hex("#1D2C5C"), 240), Pal.A(Pal.Hex("#3A4C94"), 190), Pal.A(Pal.Hex("#3A4C94"), 90), Pal.A(Pal.Hex("#3A4C94"), 0) }, new[] { 0f, 0.42f, 0.66f, 0.8f }))
                     c.DrawRect(r, dusk);
-                Stars(c, ctx.R, r.Width, r.Top + 10, r.Top + r.Height * 0.42f, 34);
+                Stars(c, ctx.R, r.Width, r.Top + 10, r.Top + r.Height * 0.4f, 34);
+                using (var moon = G.Fill(Pal.Hex("#FFF1A8"))) c.DrawCircle(r.Left + 90, r.Top + 80, 34, moon);
+                using (var bite = G.Fill(Pal.Hex("#22305F"))) c.DrawCircle(r.Left + 104, r.Top + 70, 30, bite);
                 break;
             case "sky":
                 Sky(c, r.Right, r.Bottom, new[] { Pal.Hex("#9ED8FF"), Pal.Hex("#FFE9F0") });
@@ -102,6 +105,7 @@ public static partial class Art
             case "stars": StarRow(c, x, y, w); return;
             case "hearts": HeartRow(c, x, y, w, ctx); return;
             case "sparkles": SparkleSpray(c, x, y, w, ctx.R); return;
+            case "combo": ComboBadge(c, x, y, w, ctx); return;
         }
         if (source.StartsWith("emoji:", StringComparison.Ordinal))
         {
@@ -163,6 +167,15 @@ public static partial class Art
         }
         var end = Centre(chain[^1]);
         G.Sticker(c, ctx.E.Get("backhand-index-pointing-up", (int)(cell * 0.9f)), end.X + cell * 0.25f, end.Y + cell * 0.55f, cell * 0.9f, 4, -20);
+    }
+
+    /// <summary>The play screen's combo badge with a count in it, as the HUD shows it during a run of serves.</summary>
+    static void ComboBadge(SKCanvas c, float cx, float cy, float w, Ctx ctx)
+    {
+        var img = Compose.Get("Sprites/Play/HUD/combo", ctx.E);
+        float h = w * img.Height / img.Width;
+        c.DrawImage(img, new SKRect(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2), Smooth);
+        G.Label(c, "12", cx, cy - h * 0.12f, h * 0.36f, Pal.Hex("#E0486E"), null, Pal.White, 5, null, 0, w * 0.6f, true, false);
     }
 
     /// <summary>The fever board: honeycomb cells in a hexagon frame with a few pieces.</summary>

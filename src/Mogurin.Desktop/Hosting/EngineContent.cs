@@ -41,14 +41,11 @@ public sealed class EngineContent : IFrameContent, IHostBackends
         return false;
     }
 
-    /// <summary>Until the game has a boot scene, a player who asks for nothing gets home play.</summary>
-    public const string PlayScene = "Play";
-
+    /// <summary>A player who asks for nothing gets the title screen; a build without the game, the test card.</summary>
     public static string StartScene(string asked)
     {
         if (asked != null) return asked;
-        if (SceneManager.IsRegistered(BootScene)) return BootScene;
-        return SceneManager.IsRegistered(PlayScene) ? PlayScene : GalleryScene;
+        return SceneManager.IsRegistered(BootScene) ? BootScene : GalleryScene;
     }
 
     public void Start(HostServices host)

@@ -14,7 +14,7 @@ public sealed class PopupNoSignal : PopupBase
 
     public static string message(string serverAddress) =>
         "ゲームサーバー（" + serverName(serverAddress) + "）に つながりません。\n"
-        + "./run.sh で あそぶと、ローカルの サーバーも いっしょに 起動します。";
+        + "./run.sh で はじめると、ローカルの サーバーが 起動します。";
 
     /// <summary>Host and port of the address, or the address as it stands when it is not one.</summary>
     public static string serverName(string address) =>

@@ -103,6 +103,12 @@ public sealed class Startup : Component
         butonPlay.SetActive(true);
         Tween.PunchScale(butonPlay, Share.hashPopup());
         SoundManager.Instance?.PlayBGM(Globals.BGM, false);
+        // --popup Quit: the question over the ready title, for its picture.
+        if (GameLaunchOptions.popup == "Quit")
+        {
+            LaunchOptions.Remove(GameLaunchOptions.POPUP);
+            openQuit();
+        }
     }
 
     private void openNoSignal()
@@ -122,11 +128,12 @@ public sealed class Startup : Component
     private void isQutting()
     {
         if (!Share.isClickedBack()) return;
-        if (isQuitting)
-        {
-            closeQuit();
-            return;
-        }
+        if (isQuitting) closeQuit();
+        else openQuit();
+    }
+
+    private void openQuit()
+    {
         confirmQuit = PopupHost.OpenAtCamera(canvasQuit);
         if (confirmQuit == null) return;
         isQuitting = true;

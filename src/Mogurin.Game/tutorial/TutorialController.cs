@@ -38,6 +38,8 @@ public sealed class TutorialController : Component
     public bool isClick;
     public long pointTime;
     public PageStrip strip;
+    /// <summary>The page the scene opens on (0 unless the command line asked for another).</summary>
+    public int startPage;
 
     private Text textNext;
     private bool captionIsLast;
@@ -79,6 +81,7 @@ public sealed class TutorialController : Component
         wake();
         if (Share.book < 0) fc?.disableFadeIn();
         Share.isLoadScene = false;
+        UpdateOffset(strip.clampPage(startPage) * PageStrip.PAGE_W);
         setPages();
     }
 

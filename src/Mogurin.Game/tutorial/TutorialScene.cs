@@ -19,6 +19,8 @@ public static class TutorialScene
             Share.book = book - 1;
             LaunchOptions.Remove(GameLaunchOptions.BOOK);
         }
+        int startPage = LaunchOptions.GetInt(GameLaunchOptions.PAGE, 1) - 1;
+        LaunchOptions.Remove(GameLaunchOptions.PAGE);
         bool isBook = Share.book is >= 0 and < PageTable.BOOKS;
 
         Ui.MainCamera(Color.FromHex("#fff6e8"));
@@ -44,6 +46,7 @@ public static class TutorialScene
         controller._canvasUI = ui;
         controller._buttonNext = next;
         controller._textPage = page;
+        controller.startPage = startPage;
         touch.gameObject.AddComponent<SwipeArea>().controller = controller;
         screen.AddComponent<SwipeArea>().controller = controller;
         next.onClick += controller.next;

@@ -13,6 +13,7 @@ public static class GameLaunchOptions
     public const string POPUP = "popup";
     public const string SAVE = "save";
     public const string BOOK = "book";
+    public const string PAGE = "page";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
@@ -20,6 +21,7 @@ public static class GameLaunchOptions
         new LaunchOption(TAB, "NAME", "open the home on the tab NAME (with --scene Menu)", checkName),
         new LaunchOption(POPUP, "NAME", "open the popup NAME over the first screen", checkName),
         new LaunchOption(BOOK, "N", "with --scene Tutorial: 0 the tutorial, 1-4 a picture book", checkBook),
+        new LaunchOption(PAGE, "N", "with --scene Tutorial: open the book on page N", checkPage),
         new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
     };
 
@@ -50,6 +52,10 @@ public static class GameLaunchOptions
     private static string checkBook(string v) =>
         int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 0 and <= 4
             ? null : "--book needs 0 (the tutorial) or 1-4 (a picture book)";
+
+    private static string checkPage(string v) =>
+        int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 99
+            ? null : "--page needs a page number from 1";
 
     private static string checkName(string v) =>
         v.Length > 0 && v.Length <= 64 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "needs a name of letters and digits";
