@@ -14,7 +14,6 @@ public class PlaySceneTests : IDisposable
     [InlineData(0)]
     public void A_served_chain_flies_to_the_enemy_and_scores(int area)
     {
-        Globals._objBoss = null;
         using var rig = PlayRig.Scene(seed: 4, area: area);
         Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
         var enemy = Globals._objBoss.transform.Find("Body").gameObject.GetComponent<EnemyObject>();
@@ -38,7 +37,6 @@ public class ContinueFlowTests : IDisposable
     [Fact]
     public void Near_miss_delivery_offers_a_continue_that_resumes_with_ten_seconds()
     {
-        Globals._objBoss = null;
         using var rig = PlayRig.Scene(seed: 2, area: 0, stage: 0);
         Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
         var enemy = Globals._objBoss.transform.Find("Body").gameObject.GetComponent<EnemyObject>();

@@ -47,7 +47,7 @@ public sealed class ClockTests : IDisposable
         listener.Stop();
         host.Dispose();
         web.Dispose();
-        Share.scriptDogWatch = null;
+        GameStatics.ResetAll();
     }
 
     private async Task Serve()

@@ -58,7 +58,7 @@ internal sealed class MenuRig : IDisposable
     public void Dispose()
     {
         SceneManager.SceneLoaded -= Loaded.Add;
-        Share.scriptDogWatch = null;
+        GameStatics.ResetAll();
         Host.Dispose();
     }
 }

@@ -18,7 +18,6 @@ public class DrawOrderTests : IDisposable
     [Fact]
     public void Damage_numbers_stay_under_a_later_cut_in_and_the_pause_panel()
     {
-        Globals._objBoss = null;
         using var rig = PlayRig.Scene(seed: 4, area: 0);
         Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
         var canvas = GameObject.Find("Canvas");

@@ -137,8 +137,7 @@ internal sealed class PlayRig : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1;
-        HDU.isPause = false;
+        GameStatics.ResetAll();
         Host.Dispose();
     }
 }

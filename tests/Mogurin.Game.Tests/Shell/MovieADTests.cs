@@ -35,18 +35,13 @@ public sealed class MovieADTests : IDisposable
         SceneManager.Register(Back, () => { });
         SceneManager.Register(Share.SCENE_STARTUP, () => { });
         SceneManager.SceneLoaded += loaded.Add;
-        Share.rewardUtility = null;
-        Share.bannerUtility = null;
-        Share.isShowedAD = false;
-        Share.retryMovieAD = 0;
         Share.loadSceneTo = Back;
     }
 
     public void Dispose()
     {
         SceneManager.SceneLoaded -= loaded.Add;
-        Share.rewardUtility = null;
-        Share.bannerUtility = null;
+        GameStatics.ResetAll();
         host.Dispose();
     }
 
