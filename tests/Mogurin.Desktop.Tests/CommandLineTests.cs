@@ -80,6 +80,18 @@ public class CommandLineTests
         finally { Directory.Delete(home, true); }
     }
 
+    [Theory]
+    [InlineData("5-1")]      // an area the table does not have
+    [InlineData("1-11")]     // a stage past the area's last
+    public void A_delivery_stage_missing_from_the_stage_table_exits_2_with_a_message(string stage)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"mogurin-never-{Guid.NewGuid():N}.png");
+        var r = DesktopProcess.Run("--scene", "Play", "--delivery", stage, "--screenshot", shot, "--frames", "2");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--delivery " + stage, r.Stderr);
+        Assert.False(File.Exists(shot));
+    }
+
     [Fact]
     public void Help_prints_usage_and_exits_0_while_unknown_options_and_scenes_exit_2()
     {

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 
 using Mogurin.Desktop.Graphics;
+using Mogurin;
+using Mogurin.Runtime;
 
 namespace Mogurin.Desktop.Hosting;
 
@@ -45,6 +47,16 @@ public static class Launcher
         {
             Console.Error.WriteLine(sceneError);
             return 2;
+        }
+        if (options.Game.TryGetValue(GameLaunchOptions.DELIVERY, out var delivery))
+        {
+            // Checked against the stage table before any window: a stage that is not there would never start.
+            App.Resources = new FileResources(Path.Combine(root, "assets"), Path.Combine(root, "data", "tables"));
+            if (GameLaunchOptions.checkStageExists(delivery) is string stageError)
+            {
+                Console.Error.WriteLine(stageError);
+                return 2;
+            }
         }
         using var game = new MogurinGame(options, root, fonts, content, offscreenDriver);
         // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.

@@ -372,6 +372,8 @@ public abstract class EnemyObject : Component
         Globals.pauseDisable = false;
         Globals.lose = false;
         Globals.win = false;
+        // Time-up switched the back key off; the continued game has it again.
+        Share.disableClickedBack = false;
         phase = 0;
     }
 

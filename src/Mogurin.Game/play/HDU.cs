@@ -302,6 +302,9 @@ public sealed class HDU : Component
     {
         var body = Globals._objBoss != null ? Globals._objBoss.transform.Find("Body") : null;
         body?.gameObject.GetComponent<EnemyObject>()?.restart(10);
+        // A fever due at time-up never happens, also not at the start of the continued game.
+        var board = GameObject.FindObjectOfType<MarbleController>();
+        if (board != null) board.feverReady = false;
         if (_objLose != null) Destroy(_objLose);
         if (_objFinish != null) Destroy(_objFinish);
         _objLose = _objFinish = null;

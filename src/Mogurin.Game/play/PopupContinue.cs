@@ -3,17 +3,20 @@ using Mogurin.Runtime;
 
 namespace Play;
 
-/// <summary>The one continue of a game: ten more seconds after a video, or give up.</summary>
-public sealed class PopupContinue : Component
+/// <summary>The one continue of a game: ten more seconds after a video, or give up. However it goes (a button,
+/// a scene change, its owner destroying it), the shared popup steps give the back key back.</summary>
+public sealed class PopupContinue : PopupBase
 {
     private HDU scriptHDU;
-    private bool closed;
+
+    protected override string bounceChild => null;
+    protected override int openSound => Globals.SE_POPUP;
+    // No back key here: giving up a game takes the button, never a stray key.
+    protected override PopupBackKey backKey => PopupBackKey.Off;
 
     protected override void Awake()
     {
-        Share.isDialogClickedBack = true;
-        Tween.PunchScale(gameObject, new TweenArgs(0.2f, 0.2f) { time = 1f });
-        SoundManager.Instance?.PlaySE(Globals.SE_POPUP);
+        base.Awake();
         scriptHDU = GameObject.Find("SceneController")?.GetComponent<HDU>();
     }
 
@@ -33,13 +36,11 @@ public sealed class PopupContinue : Component
         close();
     }
 
+    private bool closed;
+
     private void close()
     {
         closed = true;
-        Tween.Stop(gameObject);
-        Share.isDialogClickedBack = false;
-        Destroy(gameObject);
+        finish();
     }
-
-    // No back key here: giving up a game takes the button, never a stray key.
 }

@@ -61,6 +61,8 @@ public sealed class SceneController : Component
         Globals.bugsBonus = 0;
         Globals.isAnnounce = false;
         Globals.animalSeq = 0;
+        // A guest's walk stopped by a retry or give-up never cleared this: no guest would ever move again.
+        Globals.animalMoving = false;
         Globals.win = false;
         Globals.lose = false;
         Globals.continued = false;

@@ -133,6 +133,20 @@ public static class StageData
 
     private static byte getFlagByte(int area, int stage) => BackupData.param.stageFlag[area * Share.STAGE_MAX + stage];
 
+    /// <summary>Whether the stage table has the stage; reads the table without touching the save.</summary>
+    public static bool exists(int area, int stage)
+    {
+        if (!done)
+        {
+            done = true;
+            read();
+            check();
+        }
+        foreach (var row in list)
+            if (row.area == area && row.stage == stage) return true;
+        return false;
+    }
+
     public static SStageData getStageData(int area, int stage)
     {
         readInfo();

@@ -47,6 +47,66 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void A_continued_game_starts_without_the_fever_due_at_time_up_and_with_the_back_key()
+    {
+        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
+        Globals.bossHP = Globals.bossHPMax / 10;
+        RunOut(rig);
+        rig.Controller.feverReady = true;                  // the gauge filled just as time ran out
+        Assert.True(Share.disableClickedBack);
+
+        GameObject.FindObjectOfType<BattleLose>().OnClick();
+        GameObject.FindObjectOfType<PopupContinue>().showAD();
+        bool switchedEarly = false;
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            switchedEarly |= rig.Controller.hexagon || Globals.isFever;
+            return !Share.inputDisable;
+        }, 300));
+
+        Assert.False(switchedEarly, "the layout switched while the enemy was landing");
+        Assert.False(rig.Controller.feverReady);
+        Assert.False(Share.disableClickedBack);
+        rig.Host.Key(KeyCode.Escape);
+        rig.Host.Frames(2);
+        Assert.True(HDU.isPause, "the back key pauses the continued game");
+    }
+
+    [Fact]
+    public void A_continue_popup_removed_by_its_owner_gives_the_back_key_back()
+    {
+        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
+        rig.Host.Frames(30);
+        var popup = Templates.Instantiate("Play/ContinueQuest", GameObject.Find("CanvasGameover").transform);
+        Assert.True(Share.isDialogClickedBack);
+        EngineObject.Destroy(popup);
+        rig.Host.Frames(1);
+        Assert.False(Share.isDialogClickedBack);
+    }
+
+    [Fact]
+    public void A_retry_during_a_guest_s_walk_leaves_the_guest_line_moving()
+    {
+        using var rig = PlayRig.Scene(seed: 5);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
+        Globals.DP = 1_000_000_000;                        // enough for the next guest: the line starts to walk
+        rig.Host.Frames(2);
+        Assert.True(Globals.animalMoving);
+        var first = rig.Controller;
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        hdu.pause();
+        hdu.retryButton();                                 // the walk's tween is dropped with the scene
+        Assert.True(rig.Host.RunUntil(() => rig.Controller != null && rig.Controller != first, 120));
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
+
+        Assert.False(Globals.animalMoving);
+        Globals.DP = 1_000_000_000;
+        rig.Host.Frames(2);
+        Assert.Equal(1, Globals.animalSeq);                // the next guest is recorded
+    }
+
+    [Fact]
     public void The_back_key_neither_gives_up_nor_pauses_while_the_continue_popup_is_open()
     {
         using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);

@@ -46,6 +46,17 @@ public static class GameLaunchOptions
         return error;
     }
 
+    /// <summary>A --delivery stage that the stage table does not have (needs the tables); null when it exists.</summary>
+    public static string checkStageExists(string v)
+    {
+        if (!Play.PlayLaunch.parseStage(v, out int area, out int stage)) return checkStage(v);
+        if (StageData.exists(area, stage)) return null;
+        int areas = StageData.areaMax;
+        return areas == 0 ? $"--delivery {v}: the stage table has no stages"
+            : area >= areas ? $"--delivery {v}: there is no area {area + 1} (areas 1-{areas})"
+            : $"--delivery {v}: area {area + 1} has no stage {stage + 1} (stages 1-{StageData.stageMax[area]})";
+    }
+
     private static string checkStage(string v) =>
         Play.PlayLaunch.parseStage(v, out _, out _) ? null : "--delivery needs AREA-STAGE, for example 2-10";
 
