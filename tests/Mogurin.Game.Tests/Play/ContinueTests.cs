@@ -15,13 +15,20 @@ public sealed class ContinueTests
         rig.Host.Frames(61);
     }
 
-    [Fact]
-    public void A_nearly_won_delivery_offers_ten_more_seconds_once()
+    /// <summary>A delivery whose boss is down to a tenth when time runs out: the continue is offered.</summary>
+    private static PlayRig NearlyWon()
     {
-        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
+        var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
         Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
         Globals.bossHP = Globals.bossHPMax / 10;
         RunOut(rig);
+        return rig;
+    }
+
+    [Fact]
+    public void A_nearly_won_delivery_offers_ten_more_seconds_once()
+    {
+        using var rig = NearlyWon();
 
         GameObject.FindObjectOfType<BattleLose>().OnClick();
         var popup = GameObject.FindObjectOfType<PopupContinue>();
@@ -49,10 +56,7 @@ public sealed class ContinueTests
     [Fact]
     public void A_continued_game_starts_without_the_fever_due_at_time_up_and_with_the_back_key()
     {
-        using var rig = PlayRig.Scene(seed: 5, area: 0, stage: 0);
-        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600));
-        Globals.bossHP = Globals.bossHPMax / 10;
-        RunOut(rig);
+        using var rig = NearlyWon();
         rig.Controller.feverReady = true;                  // the gauge filled just as time ran out
         Assert.True(Share.disableClickedBack);
 
