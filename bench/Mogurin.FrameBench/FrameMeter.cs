@@ -31,6 +31,15 @@ public sealed class FrameMeter
     /// <summary>Where the slowest steady frame was, and whether a collection ran inside it.</summary>
     public string Slowest => $"slowest steady frame: #{_maxFrame}, {_maxMs:0.000} ms{(_maxGcs > 0 ? ", with a garbage collection in it" : ", no collection in it")}";
 
+    /// <summary>Sizes the sample lists for <paramref name="frames"/> up front, so the meter's own growth does not show
+    /// in heap figures taken between games.</summary>
+    public void Reserve(int frames)
+    {
+        foreach (var l in new[] { _stepMs, _stepBytes, _drawMs, _drawBytes, _warmMs, _warmBytes }) l.Capacity = frames;
+        _switchMs.Capacity = _switchBytes.Capacity = 1024;
+        Allocating.Capacity = 4000;
+    }
+
     public void Begin()
     {
         SceneManager.SceneLoaded += _ => _loads++;

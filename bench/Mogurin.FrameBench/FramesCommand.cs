@@ -12,6 +12,7 @@ public static class FramesCommand
         var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "home", "delivery:1-1", "delivery:1-10" };
         int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
         bool why = o.Flag("why");
+        var heap = o.Flag("heap") ? new List<string>() : null;
         Program.PrintMachine();
         Console.WriteLine($"seed {seed}, {games} home plays, first {warmup / Fps} s of each run left out of the steady-state figures");
         Console.WriteLine();
@@ -21,6 +22,7 @@ public static class FramesCommand
         foreach (var run in runs)
         {
             var meter = new FrameMeter { Profiler = why ? new ProfiledStep() : null };
+            if (heap != null) meter.Reserve(games * PlayRuns.MaxFramesPerGame + 1000);
             string label = run;
             FrameMeter resultMeter = null;
             BenchWorld.QuietLog log;
@@ -37,7 +39,7 @@ public static class FramesCommand
                     label = what.Label;
                     resultMeter = what.FreePlay ? new FrameMeter() : null;
                     resultMeter?.Begin();
-                    var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter);
+                    var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter, heap);
                     notes.Add($"{label}: {outcome}");
                 }
                 else throw new OptionException($"unknown run {run}");
@@ -48,6 +50,12 @@ public static class FramesCommand
             {
                 Console.WriteLine(resultMeter.Finish("result after " + label + " (to the payment)"));
                 notes.Add($"result after {label}: {resultMeter.Slowest}");
+            }
+            if (heap != null && heap.Count > 0)
+            {
+                notes.Add($"{label}: heap after each game (full collection):");
+                notes.AddRange(heap.Select(l => "  " + l));
+                heap.Clear();
             }
             if (log.Errors.Count > 0)
                 notes.Add($"{label}: {log.Errors.Count} errors logged, first: " + string.Join(" | ", log.Errors.Distinct().Take(3)));

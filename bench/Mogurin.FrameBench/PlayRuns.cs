@@ -86,7 +86,7 @@ public static class PlayRuns
     }
 
     /// <summary>`frames` for play runs: each game's first seconds are warm-up, the rest steady state.</summary>
-    public static string Measure(HeadlessHost host, What what, FrameMeter meter, AllocationListener why, int warmup, FrameMeter resultMeter = null)
+    public static string Measure(HeadlessHost host, What what, FrameMeter meter, AllocationListener why, int warmup, FrameMeter resultMeter = null, List<string> heap = null)
     {
         var outcomes = new List<Outcome>();
         for (int g = 0; g < what.Games; g++)
@@ -109,10 +109,18 @@ public static class PlayRuns
                     resultMeter.Steady = f >= 60;
                 }
             }
+            if (heap != null) heap.Add(HeapLine(g + 1));
         }
         return string.Join("; ", outcomes.Select(o =>
             $"DP {o.DP:N0}, sales {o.Sales:N0}, chains {o.Chains}, best chain {o.BestChain}, combo {o.BestCombo}, fevers {o.Fevers}, items {o.Items}" +
             (what.FreePlay ? "" : o.Win ? ", won" : ", lost") + (o.Ended ? $", {o.Frames} frames then {o.NextScene}" : ", did not end")));
+    }
+
+    /// <summary>After a full collection: the managed heap and the objects alive, to show that games do not pile up.</summary>
+    static string HeapLine(int game)
+    {
+        for (int i = 0; i < 2; i++) { GC.Collect(); GC.WaitForPendingFinalizers(); }
+        return $"after game {game}: heap {GC.GetTotalMemory(false) / 1048576.0:0.00} MB, {GameObject.FindObjectsOfType<Transform>().Count} objects";
     }
 
     /// <summary>Mid-game of a home play with the player at work, for the render bench.</summary>

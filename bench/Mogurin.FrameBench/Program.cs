@@ -14,6 +14,7 @@ public static class Program
               --games N          home plays per run (default 3)     --seed S   (default 1)
               --warmup S         seconds of each run left out of the steady-state figures (default 3)
               --why              also name the types allocated after the warm-up (slow)
+              --heap             the heap and objects alive after each game (full collections)
           simulate N             N seeded autoplayed games per progress level (new, mid, late): DP, sales,
                                  chains, combos, fevers, items, coins per regular gacha, delivery win rates
               --levels new,mid,late   --pace person|beginner|fast   --seed S
