@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
@@ -46,13 +47,28 @@ public static class Json
     public static string ToJson(object record)
     {
         if (record == null) return "";
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        // One buffer and writer per thread, kept: the 2,000-dish record would otherwise grow a fresh stream
+        // through a megabyte of large-object garbage on every save.
+        var buffer = scratch ??= new ArrayBufferWriter<byte>(1 << 16);
+        buffer.ResetWrittenCount();
+        var w = writer ??= new Utf8JsonWriter(buffer, WriterOptions);
+        w.Reset(buffer);
+        try
         {
             WriteValue(w, record, record.GetType(), 0);
+            w.Flush();
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        catch
+        {
+            // A half-written record must not leave the shared writer mid-object.
+            writer = null;
+            throw;
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    [ThreadStatic] private static ArrayBufferWriter<byte> scratch;
+    [ThreadStatic] private static Utf8JsonWriter writer;
 
     private static void WriteValue(Utf8JsonWriter w, object value, Type type, int depth)
     {
