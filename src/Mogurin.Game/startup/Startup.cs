@@ -154,11 +154,7 @@ public sealed class Startup : Component
         isQuitting = false;
     }
 
-    private static void quit()
-    {
-        if (App.Quit != null) App.Quit();
-        else App.QuitRequested = true;
-    }
+    private static void quit() => Share.saveAndQuit();
 
     /// <summary>The play button: the tutorial on the first run, the home through the fade afterwards.</summary>
     public void StartGame()
