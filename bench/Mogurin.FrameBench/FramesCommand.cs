@@ -9,7 +9,7 @@ public static class FramesCommand
 
     public static int Run(Options o)
     {
-        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "home", "delivery:1-1", "delivery:1-10" };
+        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "home", "delivery:1-1", "delivery:1-10" };
         int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
         bool why = o.Flag("why");
         var heap = o.Flag("heap") ? new List<string>() : null;
@@ -32,6 +32,7 @@ public static class FramesCommand
                 meter.Begin();
                 if (run == "empty") Idle(host, meter, BenchWorld.EmptyScene, 20 * Fps, listener, warmup);
                 else if (run == "gallery") Gallery(host, meter, 20 * Fps, listener, warmup);
+                else if (run == "menu") { label = "home scene (idle)"; Menu(host, meter, 30 * Fps, listener, warmup); }
                 else if (run == "home" || run.StartsWith("delivery:"))
                 {
                     if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }
@@ -88,6 +89,22 @@ public static class FramesCommand
             meter.Step(host);
         }
         if (why != null) why.Active = false;
+    }
+
+    /// <summary>
+    /// The home scene standing on its home tab with two hearts, so the header counts down every second (the clock
+    /// runs with the frames), the cook dances and the banner turns every 300 frames.
+    /// </summary>
+    static void Menu(HeadlessHost host, FrameMeter meter, int frames, AllocationListener why, int warmup)
+    {
+        Share.deviceUtcNow = () => BenchWorld.Now.AddTicks((long)(Time.unscaledTime * TimeSpan.TicksPerSecond));
+        BackupData.load();
+        BackupData.param.staminaDateTime = Share.getCurrentDateTime().Ticks - 2 * Share.TICK_CHARGE - 30 * Share.TICK_SECOND;
+        BackupData.saveParam();
+        // a measured clock, as in a game started from the boot scene (an unmeasured one asks the server every second)
+        Share.scriptDogWatch = DogWatch.create().GetComponent<DogWatch>();
+        Share.scriptDogWatch.TicksIsValid = true;
+        Idle(host, meter, Share.SCENE_MENU, frames, why, warmup);
     }
 
     /// <summary>The host's test scene with a tap on its button every second: input routing and UI included.</summary>
