@@ -36,7 +36,7 @@ public static class HeaderBar
         Ui.Picture(hearts.transform, "Icon", new Box(-90, 0, 56, 56), "Sprites/UI/heart");
         scene._textStamina = Ui.Label(hearts.transform, "TextStamina", new Box(-30, 0, 70, 44), Figure, "FULL");
         scene._textStamina.bestFit = true;
-        scene._textStaminaTime = Ui.Label(hearts.transform, "TextStaminaTime", new Box(50, 0, 90, 44), Figure.Sized(26).Coloured(Theme.Pink), "--:--");
+        scene._textStaminaTime = Ui.Label(hearts.transform, "TextStaminaTime", new Box(50, 0, 90, 44), Figure.Sized(26).Coloured(Color.FromHex("#e0507e")), "--:--");
         return root;
     }
 }

@@ -61,24 +61,24 @@ public static class HomeLayout
             tab._homeObject[t] = dish.gameObject;
         }
 
-        var achievement = Ui.PictureButton(buttons.transform, "ButtonAchievement", new Box(-262, -122, 100, 100), "Sprites/Home/Button/achievement");
+        var achievement = Ui.PictureButton(buttons.transform, "ButtonAchievement", new Box(-262, -112, 100, 100), "Sprites/Home/Button/achievement");
         achievement.onClick += c.OnClickHomeAchievement;
         caption(achievement.transform, "たっせい");
         tab.badgeAchievement = badge(achievement.transform);
 
-        var news = Ui.PictureButton(buttons.transform, "ButtonInfo", new Box(-262, -246, 100, 100), "Sprites/Home/Button/news");
+        var news = Ui.PictureButton(buttons.transform, "ButtonInfo", new Box(-262, -262, 100, 100), "Sprites/Home/Button/news");
         news.onClick += c.OnClickHomeInfo;
         caption(news.transform, "おしらせ");
 
-        var ticket = Ui.PictureButton(buttons.transform, "ButtonGacya", new Box(262, -122, 100, 100), "Sprites/Home/Button/ticket");
+        var ticket = Ui.PictureButton(buttons.transform, "ButtonGacya", new Box(262, -112, 100, 100), "Sprites/Home/Button/ticket");
         ticket.onClick += c.OnClickHomeGacya;
         caption(ticket.transform, "チケット");
         tab._buttonGacya = ticket.gameObject;
 
-        var camera = Ui.PictureButton(buttons.transform, "ButtonCamera", new Box(262, -246, 100, 100), "Sprites/Home/Button/camera");
+        var camera = Ui.PictureButton(buttons.transform, "ButtonCamera", new Box(262, -262, 100, 100), "Sprites/Home/Button/camera");
         camera.onClick += c.OnClickHomeCamera;
         caption(camera.transform, "シェア");
-        tab._coin1k = Ui.Picture(camera.transform, "Coin1k", new Box(0, 50, 84, 40), "Sprites/Home/Button/coin1k").gameObject;
+        tab._coin1k = Ui.Picture(camera.transform, "Coin1k", new Box(0, 48, 76, 36), "Sprites/Home/Button/coin1k").gameObject;
 
         var play = Ui.PictureButton(buttons.transform, "ButtonPlay", new Box(0, -330, 320, 120), "Sprites/Home/Button/play");
         play.onClick += c.OnHomeFreeGame;

@@ -59,6 +59,8 @@ public static class MenuPopups
             case ACHIEVEMENT:
                 c.OnClickHomeAchievement();
                 return c.popupAchievement;
+            case NOTICE:
+                return PopupNotice.show(c, ShareForCoins.NOTICE);
             case REWARD_COIN:
                 var coin = c.openPopup(template);
                 coin?.GetComponent<RewardCoin>()?.setAmount(Share.REWARD_SILVER);
