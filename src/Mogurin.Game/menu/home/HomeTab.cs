@@ -138,7 +138,7 @@ public sealed class HomeTab : IMenuTab
             }
             showPop = true;
         }
-        if (starting && c.fc != null && c.fc.isChange && !c.fc.isFade)
+        if (starting && SceneExit.isDue(c.fc))
         {
             startPlay();
             return;
@@ -245,9 +245,6 @@ public sealed class HomeTab : IMenuTab
         Play.Globals.stage = BackupData.param.stage;
         Play.Globals.musicBattle = 0;
         Play.Globals.isFreePlay = true;
-        SoundManager.Instance?.StopAll();
-        Tween.StopScene();
-        Share.LoadScene(Share.SCENE_PLAY);
-        EngineObject.Destroy(c);
+        if (!SceneExit.leave(c, Share.SCENE_PLAY)) c.disableMenu = false;
     }
 }
