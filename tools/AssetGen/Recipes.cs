@@ -95,6 +95,24 @@ public static class Recipes
         ["titlebg"] = Art.TitleBackground,
         ["bigcook"] = Art.BigCook,
         ["cookface"] = Art.CookFace,
+        // deliveries and the dish tab
+        ["maplayer"] = Art.MapLayer,
+        ["questroad"] = Art.QuestRoad,
+        ["questbase"] = Art.QuestBase,
+        ["questlock"] = Art.QuestLock,
+        ["questbubble"] = Art.QuestBubble,
+        ["questclear"] = Art.QuestClear,
+        ["questrank"] = Art.QuestRank,
+        ["questtrophy"] = Art.QuestTrophy,
+        ["queststar"] = Art.QuestStar,
+        ["questusagi"] = Art.QuestUsagi,
+        ["dishtile"] = Art.DishTile,
+        ["equiptag"] = Art.EquipTag,
+        ["dishwall"] = Art.DishWall,
+        ["dishsecret"] = Art.DishSecret,
+        ["dishtypetab"] = Art.DishTypeTab,
+        ["dishpanelbox"] = Art.DishPanelBox,
+        ["setmenurow"] = Art.SetMenuRow,
     };
 
     public static bool Has(string name) => table.ContainsKey(name);
