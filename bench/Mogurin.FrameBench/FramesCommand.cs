@@ -9,7 +9,7 @@ public static class FramesCommand
 
     public static int Run(Options o)
     {
-        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "home", "delivery:1-1", "delivery:1-10" };
+        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "map", "dishes", "home", "delivery:1-1", "delivery:1-10" };
         int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
         bool why = o.Flag("why");
         var heap = o.Flag("heap") ? new List<string>() : null;
@@ -33,6 +33,12 @@ public static class FramesCommand
                 if (run == "empty") Idle(host, meter, BenchWorld.EmptyScene, 20 * Fps, listener, warmup);
                 else if (run == "gallery") Gallery(host, meter, 20 * Fps, listener, warmup);
                 else if (run == "menu") { label = "home scene (idle)"; Menu(host, meter, 30 * Fps, listener, warmup); }
+                else if (run is "map" or "dishes")
+                {
+                    if (!HomeRuns.Available) { notes.Add($"{run}: the Menu scene is not in this build"); continue; }
+                    if (run == "map") HomeRuns.Map(host, meter, 20 * Fps, listener, warmup);
+                    else HomeRuns.Dishes(host, meter, 20 * Fps, listener, warmup);
+                }
                 else if (run == "home" || run.StartsWith("delivery:"))
                 {
                     if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }

@@ -10,8 +10,9 @@ public static class Program
         dotnet run -c Release --project bench/Mogurin.FrameBench -- COMMAND [options]
 
           frames [RUN...]        per-frame update time and allocations in the headless host; RUN is
-                                 empty, gallery, menu (the home scene, header counting down), home (whole home plays),
-                                 delivery:AREA-STAGE; default: all
+                                 empty, gallery, menu (the home scene, header counting down), map (the delivery
+                                 map walked), dishes (the dish list with every dish, dragged), home (whole home
+                                 plays), delivery:AREA-STAGE; default: all
               --games N          home plays per run (default 3)     --seed S   (default 1)
               --warmup S         seconds of each run left out of the steady-state figures (default 3)
               --why              also name the types allocated after the warm-up (slow)

@@ -15,6 +15,8 @@ public static class MenuScene
     public static void Register()
     {
         MenuPopups.Register();
+        QuestLayout.registerMarks();
+        DishLayout.registerTemplates();
         for (int k = 0; k < Share.NANDEMOTEI_RANK_MAX * HomeTab.DANCES_PER_RANK; k++)
         {
             int dance = k;

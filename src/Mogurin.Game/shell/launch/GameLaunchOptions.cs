@@ -14,11 +14,13 @@ public static class GameLaunchOptions
     public const string SAVE = "save";
     public const string BOOK = "book";
     public const string PAGE = "page";
+    public const string SCREEN = "screen";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
         new LaunchOption(DELIVERY, "AREA-STAGE", "play that delivery stage (with --scene Play)", checkStage),
         new LaunchOption(TAB, "NAME", "open the home on the tab NAME (with --scene Menu)", checkName),
+        new LaunchOption(SCREEN, "NAME", "open the tab's inner screen NAME (with --tab): stage, detail, setmenu", checkName),
         new LaunchOption(POPUP, "NAME", "open the popup NAME over the first screen", checkName),
         new LaunchOption(BOOK, "N", "with --scene Tutorial: 0 the tutorial, 1-4 a picture book", checkBook),
         new LaunchOption(PAGE, "N", "with --scene Tutorial: open the book on page N", checkPage),
@@ -31,6 +33,8 @@ public static class GameLaunchOptions
     public static string tab => LaunchOptions.Get(TAB);
     /// <summary>--popup NAME: the popup to open over the first screen, or null.</summary>
     public static string popup => LaunchOptions.Get(POPUP);
+    /// <summary>--screen NAME: the inner screen of the --tab to open, or null.</summary>
+    public static string screen => LaunchOptions.Get(SCREEN);
     /// <summary>--save FILE, or null.</summary>
     public static string save => LaunchOptions.Get(SAVE);
 

@@ -1,0 +1,4 @@
+namespace Menu;
+
+/// <summary>An ordinary stage not won yet.</summary>
+public sealed class EnemyEffect : StageEffect { }
