@@ -29,7 +29,7 @@ public enum PopupBackFlag
 /// <list type="number">
 /// <item>On creation: take the back-key flag (<see cref="backFlag"/>), mark an overlay open (<see cref="opensOverlay"/>),
 ///   hide an object of the scene (<see cref="hidesWhileOpen"/>), bounce (<see cref="bounces"/>, <see cref="bounceChild"/>,
-///   <see cref="bounceAmount"/>), play <see cref="openSound"/> and <see cref="openMusic"/>.</item>
+///   <see cref="bounceShare"/>), play <see cref="openSound"/> and <see cref="openMusic"/>.</item>
 /// <item>Once per frame (<see cref="framesOpen"/> counts them): the back key per <see cref="backKey"/>; the flag taken
 ///   again when <see cref="retakesBackFlag"/>; close by itself at <see cref="closeAtFrame"/>.</item>
 /// <item><see cref="finish"/>: refused before <see cref="refuseFinishFrames"/> frames or while <see cref="mayFinish"/>
@@ -46,8 +46,9 @@ public abstract class PopupBase : Component
     /// <summary>Child that bounces on opening; null bounces the whole popup object.</summary>
     protected virtual string bounceChild => "Frame";
     protected virtual bool bounces => true;
-    /// <summary>Kick of the bounce on x and y (0.2 of a frame at scale 1; 0.002 of a world canvas at 0.01).</summary>
-    protected virtual float bounceAmount => 0.2f;
+    /// <summary>Kick of the bounce on x and y as a share of the bouncing object's rest scale: 0.2 kicks a frame at
+    /// scale 1 by 0.2 and a world-canvas popup at 0.01 by 0.002, the same bounce on screen.</summary>
+    protected virtual float bounceShare => 0.2f;
     /// <summary>Effect played on opening, an index of the scene's effect list; −1 plays nothing.</summary>
     protected virtual int openSound => 2;
     /// <summary>Effect played by <see cref="finish"/> before the popup goes; −1 plays nothing.</summary>
@@ -102,8 +103,9 @@ public abstract class PopupBase : Component
         bounceTarget = bounceChild == null ? gameObject : transform.Find(bounceChild)?.gameObject;
         if (bounceTarget == null) return;
         var kick = Share.hashPopup();
-        kick.x = bounceAmount;
-        kick.y = bounceAmount;
+        var rest = bounceTarget.transform.localScale;
+        kick.x = bounceShare * rest.X;
+        kick.y = bounceShare * rest.Y;
         Tween.PunchScale(bounceTarget, kick);
     }
 

@@ -25,7 +25,7 @@ public sealed class Line : Component
 
     public void setTint(int value)
     {
-        if (render != null) render.color = PlayUI.Hex(TINT[Math.Clamp(value, 0, TINT.Length - 1)]);
+        if (render != null) render.color = Color.FromHex(TINT[Math.Clamp(value, 0, TINT.Length - 1)]);
     }
 
     public void Add(Vector3 pos) => _lines.Add(pos);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mogurin;
 using Mogurin.Runtime;
-using static Play.PlayUI;
 
 namespace Play;
 
@@ -25,7 +24,7 @@ public static class PlayScene
     public static void Build()
     {
         PlayLaunch.ApplyLaunchOptions();
-        Mogurin.Widgets.MainCamera(Hex("#fde7d3"));
+        Ui.MainCamera(Color.FromHex("#fde7d3"));
 
         // The pad must update before the board reads it.
         new GameObject("Pad").AddComponent<PadController>();
@@ -50,7 +49,7 @@ public static class PlayScene
 
         var lineGo = new GameObject("LineRender");
         var lr = lineGo.AddComponent<LineRenderer>();
-        lr.color = Hex("#ff7aa8e0");
+        lr.color = Color.FromHex("#ff7aa8e0");
         lr.sortingOrder = PlayTemplates.MARBLE_ORDER + 2;
         lr.sprite = PlaySprites.Load("Sprites/Play/Board/line");
         lineGo.AddComponent<Line>();
@@ -70,7 +69,7 @@ public static class PlayScene
 
         buildHud(canvas.transform, hdu);
         // Damage numbers go over the HUD but under the pause panel and whatever shows up later (banners, cut-ins).
-        Node(canvas.transform, DamageNumbers.LAYER, Vector2.Zero, new Vector2(640, 1136));
+        Ui.Rect(canvas.transform, DamageNumbers.LAYER, Box.At(Vector2.Zero, new Vector2(640, 1136)));
         buildPause(canvas.transform, hdu);
 
         // Playing by itself it also taps through the end banners, so an unattended run goes on past each game.
@@ -91,56 +90,56 @@ public static class PlayScene
     private static void buildHud(Transform c, HDU hdu)
     {
         // Time ring at the top left.
-        var ring = Img(c, "TimerBack", "Sprites/Play/HUD/timer_back", D(82, 1058), new Vector2(140, 140));
-        var fill = Img(ring.transform, "ImageTimerGame", "Sprites/Play/HUD/timer_fill", Vector2.Zero, new Vector2(140, 140));
+        var ring = Ui.Picture(c, "TimerBack", Box.At(Box.DesignPoint(82, 1058), new Vector2(140, 140)), "Sprites/Play/HUD/timer_back");
+        var fill = Ui.Picture(ring.transform, "ImageTimerGame", Box.At(Vector2.Zero, new Vector2(140, 140)), "Sprites/Play/HUD/timer_fill");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Radial360;
         hdu._imageTimerGame = fill;
-        hdu._textTimer = Txt(ring.transform, "TextTimer", "60", new Vector2(0, 2), new Vector2(110, 70), 52, Brown);
-        Txt(ring.transform, "Unit", "びょう", new Vector2(0, -38), new Vector2(110, 30), 18, Brown);
+        hdu._textTimer = Ui.Label(ring.transform, "TextTimer", Box.At(new Vector2(0, 2), new Vector2(110, 70)), Theme.Body.Sized(52), "60");
+        Ui.Label(ring.transform, "Unit", Box.At(new Vector2(0, -38), new Vector2(110, 30)), Theme.Body.Sized(18), "びょう");
 
         // Sales and DP plates.
-        var sales = Img(c, "PlateSales", "Sprites/Play/HUD/plate_sales", D(296, 1094));
-        hdu._textScore = Txt(sales.transform, "TextScore", "0", new Vector2(29, 2), new Vector2(172, 50), 34, Brown, TextAnchor.MiddleRight);
-        var dp = Img(c, "PlateDP", "Sprites/Play/HUD/plate_dp", D(296, 1026));
-        hdu._textDP = Txt(dp.transform, "TextDP", "0", new Vector2(29, 2), new Vector2(172, 50), 34, Brown, TextAnchor.MiddleRight);
+        var sales = Ui.Picture(c, "PlateSales", Box.DesignPoint(296, 1094), "Sprites/Play/HUD/plate_sales");
+        hdu._textScore = Ui.Label(sales.transform, "TextScore", Box.At(new Vector2(29, 2), new Vector2(172, 50)), Theme.Body.Sized(34).Aligned(TextAnchor.MiddleRight), "0");
+        var dp = Ui.Picture(c, "PlateDP", Box.DesignPoint(296, 1026), "Sprites/Play/HUD/plate_dp");
+        hdu._textDP = Ui.Label(dp.transform, "TextDP", Box.At(new Vector2(29, 2), new Vector2(172, 50)), Theme.Body.Sized(34).Aligned(TextAnchor.MiddleRight), "0");
 
         // Pause at the top right, best chain and best combo under it.
-        var pause = Btn(c, "ButtonPause", "Sprites/Play/HUD/pause", D(590, 1090), hdu.OnClickPause, 0.85f);
+        var pause = Ui.PictureButton(c, "ButtonPause", Box.DesignPoint(590, 1090), "Sprites/Play/HUD/pause", hdu.OnClickPause, scale: 0.85f);
         hdu._buttonPause = pause.gameObject;
-        var bestChain = Img(c, "BestChain", "Sprites/Play/HUD/best_chain", D(530, 1008), null, 0.95f);
-        hdu._textMaxChain = Txt(bestChain.transform, "TextMaxChain", "0", new Vector2(70, 0), new Vector2(60, 44), 28, Brown);
-        var bestCombo = Img(c, "BestCombo", "Sprites/Play/HUD/best_combo", D(530, 952), null, 0.95f);
-        hdu._textMaxCombo = Txt(bestCombo.transform, "TextMaxCombo", "0", new Vector2(70, 0), new Vector2(60, 44), 28, Brown);
+        var bestChain = Ui.Picture(c, "BestChain", Box.DesignPoint(530, 1008), "Sprites/Play/HUD/best_chain", 0.95f);
+        hdu._textMaxChain = Ui.Label(bestChain.transform, "TextMaxChain", Box.At(new Vector2(70, 0), new Vector2(60, 44)), Theme.Body.Sized(28), "0");
+        var bestCombo = Ui.Picture(c, "BestCombo", Box.DesignPoint(530, 952), "Sprites/Play/HUD/best_combo", 0.95f);
+        hdu._textMaxCombo = Ui.Label(bestCombo.transform, "TextMaxCombo", Box.At(new Vector2(70, 0), new Vector2(60, 44)), Theme.Body.Sized(28), "0");
 
         // Length of the chain being drawn, next to its last cell.
-        var badge = Img(c, "ChainBadge", "Sprites/Play/Board/dot", Vector2.Zero, new Vector2(54, 54));
+        var badge = Ui.Picture(c, "ChainBadge", Box.At(Vector2.Zero, new Vector2(54, 54)), "Sprites/Play/Board/dot");
         badge.color = Color.white;
-        Txt(badge.transform, "Text", "", new Vector2(0, 1), new Vector2(60, 50), 32, Hex("#e4475f"), TextAnchor.MiddleCenter, true, 3, Color.white);
+        Ui.Label(badge.transform, "Text", Box.At(new Vector2(0, 1), new Vector2(60, 50)), Theme.Body.Sized(32).Coloured(Theme.Red).Outlined(Theme.White, 3), "");
         badge.gameObject.AddComponent<ChainBadge>();
 
         // Star row of a delivery's missions.
-        var star = Node(c, "Star", D(240, 958), new Vector2(280, 56));
+        var star = Ui.Rect(c, "Star", Box.At(Box.DesignPoint(240, 958), new Vector2(280, 56)));
         for (int k = 0; k < 5; k++)
         {
-            var slot = Img(star.transform, "Image" + k, "Sprites/Play/HUD/star_off", new Vector2(-104 + 52 * k, 0), new Vector2(48, 48));
-            Img(slot.transform, "Image", "Sprites/Play/HUD/star_on", Vector2.Zero, new Vector2(48, 48));
+            var slot = Ui.Picture(star.transform, "Image" + k, Box.At(new Vector2(-104 + 52 * k, 0), new Vector2(48, 48)), "Sprites/Play/HUD/star_off");
+            Ui.Picture(slot.transform, "Image", Box.At(Vector2.Zero, new Vector2(48, 48)), "Sprites/Play/HUD/star_on");
         }
 
         // Combo badge and frog bonus, at the sides of the enemy.
-        var combo = Img(c, "ImageCombo", "Sprites/Play/HUD/combo", D(86, 868), null, 0.85f);
+        var combo = Ui.Picture(c, "ImageCombo", Box.DesignPoint(86, 868), "Sprites/Play/HUD/combo", 0.85f);
         hdu._imageCombo = combo.gameObject;
-        hdu.textComboNumber = Txt(combo.transform, "TextComboNumber", "0", new Vector2(0, 8), new Vector2(130, 60), 46, Hex("#e4475f"), TextAnchor.MiddleCenter, true, 4, Color.white);
+        hdu.textComboNumber = Ui.Label(combo.transform, "TextComboNumber", Box.At(new Vector2(0, 8), new Vector2(130, 60)), Theme.Body.Sized(46).Coloured(Theme.Red).Outlined(Theme.White, 4), "0");
         combo.gameObject.SetActive(false);
-        var bugs = Img(c, "ObjectBugs", "Sprites/Play/HUD/frog", D(558, 872), null, 0.9f);
-        Txt(bugs.transform, "TextBugs", "+0%", new Vector2(30, 0), new Vector2(86, 50), 26, Hex("#2f8a4f"));
+        var bugs = Ui.Picture(c, "ObjectBugs", Box.DesignPoint(558, 872), "Sprites/Play/HUD/frog", 0.9f);
+        Ui.Label(bugs.transform, "TextBugs", Box.At(new Vector2(30, 0), new Vector2(86, 50)), Theme.Body.Sized(26).Coloured(Theme.Green), "+0%");
         hdu._objectBugs = bugs.gameObject;
 
         // Boss bar (deliveries) above the fever bar, both between the board (the raised hexagon frame ends at 705) and the enemy.
-        var bottom = Node(c, "CanvasBottom", D(BAR_X, 764), new Vector2(420, 40));
+        var bottom = Ui.Rect(c, "CanvasBottom", Box.At(Box.DesignPoint(BAR_X, 764), new Vector2(420, 40)));
         hdu._canvasBottom = bottom;
         hdu._sliderHP = bar(bottom.transform, "ImageSliderHP", "Sprites/Play/HUD/hp_frame", "Sprites/Play/HUD/hp_fill", Vector2.Zero);
-        var feverArea = Node(c, "FeverArea", D(BAR_X, 724), new Vector2(420, 40));
+        var feverArea = Ui.Rect(c, "FeverArea", Box.At(Box.DesignPoint(BAR_X, 724), new Vector2(420, 40)));
         hdu._sliderFever = bar(feverArea.transform, "ImageSliderFever", "Sprites/Play/HUD/fever_frame", "Sprites/Play/HUD/fever_fill", Vector2.Zero);
         hdu._sliderFever.setValue(0);
     }
@@ -151,27 +150,27 @@ public static class PlayScene
     /// <summary>A framed bar; the fill sits in the frame's window (x 32..412, y 9..31) and is cut by its mask.</summary>
     private static BarSlider bar(Transform parent, string name, string frameSprite, string fillSprite, Vector2 pos)
     {
-        var root = Node(parent, name, pos, new Vector2(420, 40));
+        var root = Ui.Rect(parent, name, Box.At(pos, new Vector2(420, 40)));
         // The frame's window is a dark track; the fill lies in it, cut from the right by its mask
         // (the window's left edge is x 32 of 420).
-        Img(root.transform, "Frame", frameSprite, Vector2.Zero, new Vector2(420, 40));
-        var maskGo = Node(root.transform, "Mask", new Vector2(32 - 210, 0), new Vector2(380, 22));
+        Ui.Picture(root.transform, "Frame", Box.At(Vector2.Zero, new Vector2(420, 40)), frameSprite);
+        var maskGo = Ui.Rect(root.transform, "Mask", Box.At(new Vector2(32 - 210, 0), new Vector2(380, 22)));
         maskGo.GetComponent<RectTransform>().pivot = new Vector2(0, 0.5f);
         maskGo.AddComponent<Mask>().showMaskGraphic = false;
-        Img(maskGo.transform, "Bar", fillSprite, new Vector2(190, 0), new Vector2(380, 22));
+        Ui.Picture(maskGo.transform, "Bar", Box.At(new Vector2(190, 0), new Vector2(380, 22)), fillSprite);
         root.transform.localScale = new Vector3(0.92f, 0.92f, 1);
         return maskGo.AddComponent<BarSlider>();
     }
 
     private static void buildPause(Transform c, HDU hdu)
     {
-        var panel = Node(c, "DialogPause", new Vector2(0, -1136), new Vector2(640, 1136));
+        var panel = Ui.Rect(c, "DialogPause", Box.At(new Vector2(0, -1136), new Vector2(640, 1136)));
         var shade = panel.AddComponent<Image>();
         shade.color = new Color(0.2f, 0.1f, 0.1f, 0.5f);
-        var frame = Img(panel.transform, "Frame", "Sprites/Play/Pause/panel", new Vector2(0, 20));
-        Btn(frame.transform, "Resume", "Sprites/Play/Pause/resume", new Vector2(0, 60), hdu.OnClickPause);
-        Btn(frame.transform, "Retry", "Sprites/Play/Pause/retry", new Vector2(0, -50), hdu.retryButton);
-        Btn(frame.transform, "GiveUp", "Sprites/Play/Pause/giveup", new Vector2(0, -160), hdu.titleButton);
+        var frame = Ui.Picture(panel.transform, "Frame", new Vector2(0, 20), "Sprites/Play/Pause/panel");
+        Ui.PictureButton(frame.transform, "Resume", new Vector2(0, 60), "Sprites/Play/Pause/resume", hdu.OnClickPause);
+        Ui.PictureButton(frame.transform, "Retry", new Vector2(0, -50), "Sprites/Play/Pause/retry", hdu.retryButton);
+        Ui.PictureButton(frame.transform, "GiveUp", new Vector2(0, -160), "Sprites/Play/Pause/giveup", hdu.titleButton);
         hdu._dialogPause = panel;
         hdu._pauseTransform = panel.transform;
     }

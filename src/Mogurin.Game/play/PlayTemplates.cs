@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mogurin;
 using Mogurin.Runtime;
-using static Play.PlayUI;
 
 namespace Play;
 
@@ -65,13 +64,13 @@ public static class PlayTemplates
 
     private static GameObject cutIn(Transform parent)
     {
-        var root = Node(parent, "CutIn", new Vector2(0, 60), new Vector2(640, 1136 * 2));
+        var root = Ui.Rect(parent, "CutIn", Box.At(new Vector2(0, 60), new Vector2(640, 1136 * 2)));
         var shade = root.AddComponent<Image>();
         shade.color = new Color(0.25f, 0.1f, 0.2f, 0);
         shade.raycastTarget = true; // the halt swallows taps
-        var band = Img(root.transform, "Band", null, new Vector2(0, 0), new Vector2(640, 320));
-        band.color = Hex("#ffe3ecdd");
-        var usagi = Img(root.transform, "Usagi", "Sprites/Play/CutIn/0", new Vector2(700, 0));
+        var band = Ui.Picture(root.transform, "Band", Box.At(new Vector2(0, 0), new Vector2(640, 320)), null);
+        band.color = Theme.Blush.WithAlpha(0.87f);
+        var usagi = Ui.Picture(root.transform, "Usagi", new Vector2(700, 0), "Sprites/Play/CutIn/0");
         root.AddComponent<CutIn>();
         return root;
     }
@@ -89,53 +88,53 @@ public static class PlayTemplates
 
     private static GameObject readyGo(Transform parent)
     {
-        var root = Node(parent, "ReadyGo", new Vector2(0, 40), new Vector2(560, 200));
-        Img(root.transform, "Ready", "Sprites/Play/Banner/ready", Vector2.Zero);
-        Img(root.transform, "Go", "Sprites/Play/Banner/go", Vector2.Zero);
+        var root = Ui.Rect(parent, "ReadyGo", Box.At(new Vector2(0, 40), new Vector2(560, 200)));
+        Ui.Picture(root.transform, "Ready", Vector2.Zero, "Sprites/Play/Banner/ready");
+        Ui.Picture(root.transform, "Go", Vector2.Zero, "Sprites/Play/Banner/go");
         root.AddComponent<ReadyGo>();
         return root;
     }
 
     private static GameObject fever(Transform parent)
     {
-        var root = Node(parent, "Fever", new Vector2(0, 60), new Vector2(600, 220));
-        Img(root.transform, "Image", "Sprites/Play/Banner/fever", Vector2.Zero);
+        var root = Ui.Rect(parent, "Fever", Box.At(new Vector2(0, 60), new Vector2(600, 220)));
+        Ui.Picture(root.transform, "Image", Vector2.Zero, "Sprites/Play/Banner/fever");
         root.AddComponent<Fever>();
         return root;
     }
 
     private static GameObject countDown(Transform parent)
     {
-        var root = Node(parent, "CountDown", new Vector2(0, 60), new Vector2(200, 200));
-        var img = Img(root.transform, "Number", "Sprites/Play/Banner/count/5", Vector2.Zero);
+        var root = Ui.Rect(parent, "CountDown", Box.At(new Vector2(0, 60), new Vector2(200, 200)));
+        var img = Ui.Picture(root.transform, "Number", Vector2.Zero, "Sprites/Play/Banner/count/5");
         root.AddComponent<CountDown>();
         return root;
     }
 
     private static GameObject announce(Transform parent)
     {
-        var root = Node(parent, "Announce", D(320, 812), new Vector2(560, 96));
-        Img(root.transform, "Ribbon", "Sprites/Play/HUD/announce", Vector2.Zero);
-        Txt(root.transform, "Text", "", new Vector2(24, 2), new Vector2(440, 70), 30, Brown, TextAnchor.MiddleCenter, true, 3, Color.white);
+        var root = Ui.Rect(parent, "Announce", Box.At(Box.DesignPoint(320, 812), new Vector2(560, 96)));
+        Ui.Picture(root.transform, "Ribbon", Vector2.Zero, "Sprites/Play/HUD/announce");
+        Ui.Label(root.transform, "Text", Box.At(new Vector2(24, 2), new Vector2(440, 70)), Theme.Body.Sized(30).Outlined(Theme.White, 3), "");
         root.AddComponent<Announce>();
         return root;
     }
 
     private static GameObject continuePopup(Transform parent, bool quest)
     {
-        var root = Node(parent, quest ? "ContinueQuest" : "ContinueFree", Vector2.Zero, new Vector2(640, 1136));
+        var root = Ui.Rect(parent, quest ? "ContinueQuest" : "ContinueFree", Box.At(Vector2.Zero, new Vector2(640, 1136)));
         var shade = root.AddComponent<Image>();
-        shade.color = new Color(0, 0, 0, 0.45f);
-        var frame = Img(root.transform, "Frame", "Sprites/Play/Popup/continue", new Vector2(0, 30));
+        shade.color = Theme.Shade;
+        var frame = Ui.Picture(root.transform, "Frame", new Vector2(0, 30), "Sprites/Play/Popup/continue");
         string body = quest
             ? "ボスまで あとすこし！\n動画をみて 10びょう\nつづけますか？"
             : "ベストまで あとすこし！\n動画をみて 10びょう\nつづけますか？";
-        var text = Txt(frame.transform, "Text", body, new Vector2(0, -40), new Vector2(480, 170), 30, Brown);
+        var text = Ui.Label(frame.transform, "Text", Box.At(new Vector2(0, -40), new Vector2(480, 170)), Theme.Body.Sized(30), body);
         text.wrap = true;
         text.lineSpacing = 1.15f;
         var popup = root.AddComponent<PopupContinue>();
-        Btn(frame.transform, "Yes", "Sprites/Play/Popup/watch", new Vector2(0, -175), popup.showAD);
-        Btn(frame.transform, "No", "Sprites/Play/Pause/giveup", new Vector2(0, -275), popup.cancel, 0.8f);
+        Ui.PictureButton(frame.transform, "Yes", new Vector2(0, -175), "Sprites/Play/Popup/watch", popup.showAD);
+        Ui.PictureButton(frame.transform, "No", new Vector2(0, -275), "Sprites/Play/Pause/giveup", popup.cancel, scale: 0.8f);
         return root;
     }
 

@@ -41,11 +41,11 @@ public sealed class LevelUp : Component
 
     public static GameObject create(Transform parent)
     {
-        var img = Widgets.Picture("LevelUp", parent, null, 0, 0, 240, 120);
+        var img = Ui.Picture(parent, "LevelUp", new Box(0, 0, 240, 120), null);
         var effect = img.gameObject.AddComponent<LevelUp>();
         effect.image = img;
         var list = new List<Sprite>();
-        for (int i = 0; i < 6; i++) list.Add(Widgets.Sprite("Sprites/Result/levelup/" + i));
+        for (int i = 0; i < 6; i++) list.Add(Theme.Sprite("Sprites/Result/levelup/" + i));
         effect.frames = list.ToArray();
         img.sprite = effect.frames[0];
         return img.gameObject;

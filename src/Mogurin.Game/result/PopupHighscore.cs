@@ -9,17 +9,19 @@ public class PopupHighscore : PopupBase
     protected override int openSound => Globals.SE_NEWRECORD;
     protected override PopupBackKey backKey => PopupBackKey.Ignored;
 
+    /// <summary>The closing popups of the result: over the screen, letting the touch through to move on.</summary>
+    protected static readonly PopupLook Look = new(520, 440, frameY: 20, shadeBlocksTouches: false, mode: CanvasMode.Screen);
+
     public static GameObject create(Transform parent)
     {
-        var root = ResultLayout.PopupRoot("PopupHighscore", parent, blocksTouches: false);
-        var frame = ResultLayout.Frame(root.transform, 520, 440);
-        Widgets.Picture("Badge", frame, "Sprites/Result/newrecord", 0, 170, 320, 120);
-        Widgets.Label("Caption", frame, "さいこう おいしさポイント こうしん！", 0, 70, 480, 50, 28, Widgets.Brown);
-        Widgets.Picture("Star", frame, "Sprites/UI/dp", -190, -20, 64, 64);
-        var text = Widgets.Label("Text", frame, "0", 20, -20, 380, 90, 72, Widgets.Pink);
-        text.outlineColor = Widgets.Brown;
-        text.outlineWidth = 3;
-        Widgets.Label("Hint", frame, "タップして つぎへ", 0, -150, 400, 40, 24, Widgets.Brown, bold: false);
+        var chrome = PopupChrome.Build("PopupHighscore", Look, parent);
+        var root = chrome.root;
+        var frame = chrome.frame;
+        Ui.Picture(frame, "Badge", new Box(0, 170, 320, 120), "Sprites/Result/newrecord");
+        Ui.Label(frame, "Caption", new Box(0, 70, 480, 50), Theme.Body.Sized(28), "さいこう おいしさポイント こうしん！");
+        Ui.Picture(frame, "Star", new Box(-190, -20, 64, 64), "Sprites/UI/dp");
+        Ui.Label(frame, "Text", new Box(20, -20, 380, 90), Theme.Number.Sized(72).Outlined(Theme.Brown, 3), "0");
+        Ui.Label(frame, "Hint", new Box(0, -150, 400, 40), Theme.Hint, "タップして つぎへ");
         root.AddComponent<PopupHighscore>();
         return root;
     }
@@ -32,16 +34,14 @@ public sealed class Popup : PopupHighscore
 
     public static new GameObject create(Transform parent)
     {
-        var root = ResultLayout.PopupRoot("PopupGatyaOK", parent, blocksTouches: false);
-        var frame = ResultLayout.Frame(root.transform, 520, 440);
-        ResultLayout.Header(frame, "ガチャが ひけるよ！", 190);
-        Widgets.Picture("Coin", frame, "Sprites/UI/coin", -70, 70, 96, 96);
-        Widgets.Picture("Coin2", frame, "Sprites/UI/coin", 10, 52, 72, 72);
-        Widgets.Picture("Coin3", frame, "Sprites/UI/coin", 74, 84, 60, 60);
-        var text = Widgets.Label("Text", frame, "まるコインが たまったよ！\nショップで ガチャを ひいて\nあたらしい おしょくじを てにいれよう", 0, -60, 480, 150, 28, Widgets.Brown);
-        text.wrap = true;
-        text.lineSpacing = 1.25f;
-        Widgets.Label("Hint", frame, "タップして つぎへ", 0, -170, 400, 40, 24, Widgets.Brown, bold: false);
+        var chrome = PopupChrome.Build("PopupGatyaOK", Look with { title = "ガチャが ひけるよ！" }, parent);
+        var root = chrome.root;
+        var frame = chrome.frame;
+        Ui.Picture(frame, "Coin", new Box(-70, 70, 96, 96), "Sprites/UI/coin");
+        Ui.Picture(frame, "Coin2", new Box(10, 52, 72, 72), "Sprites/UI/coin");
+        Ui.Picture(frame, "Coin3", new Box(74, 84, 60, 60), "Sprites/UI/coin");
+        Ui.Label(frame, "Text", new Box(0, -60, 480, 150), Theme.Body.Wrapped(), "まるコインが たまったよ！\nショップで ガチャを ひいて\nあたらしい おしょくじを てにいれよう");
+        Ui.Label(frame, "Hint", new Box(0, -170, 400, 40), Theme.Hint, "タップして つぎへ");
         root.AddComponent<Popup>();
         return root;
     }

@@ -71,33 +71,28 @@ public sealed class PopupRegret : PopupBase
 
     public static GameObject create(Transform parent)
     {
-        var root = ResultLayout.PopupRoot("PopupRegret", parent, blocksTouches: true);
-        var frame = Widgets.Rect("Frame", root.transform, 0, 80, 500, 640).transform;
+        var chrome = PopupChrome.Build("PopupRegret", new PopupLook(500, 640, frameY: 80, mode: CanvasMode.Screen, frameSprite: null), parent);
+        var root = chrome.root;
+        var frame = chrome.frame;
         var popup = root.AddComponent<PopupRegret>();
-        popup._imageBg = Widgets.Picture("ImageBg", frame, "Sprites/Result/jackpot/0", 0, 0, 500, 625);
+        popup._imageBg = Ui.Picture(frame, "ImageBg", new Box(0, 0, 500, 625), "Sprites/Result/jackpot/0");
         for (int i = 0; i < popup._spritePopup.Length; i++)
-            popup._spritePopup[i] = Widgets.Sprite("Sprites/Result/jackpot/" + i.ToString(CultureInfo.InvariantCulture));
-        var ribbon = Widgets.Picture("Header", frame, "Sprites/UI/Popup/header", 0, 290, 480, 84, sliced: true);
-        popup._textTitle = Widgets.Label("TextTitle", ribbon.transform, "", 0, 4, 460, 70, 28, Color.white);
-        popup._textTitle.outlineColor = Widgets.Brown;
-        popup._textTitle.outlineWidth = 2;
+            popup._spritePopup[i] = Theme.Sprite("Sprites/Result/jackpot/" + i.ToString(CultureInfo.InvariantCulture));
+        var ribbon = Ui.Picture(frame, "Header", new Box(0, 290, 480, 84), Theme.PopupHeader, sliced: true);
+        popup._textTitle = Ui.Label(ribbon.transform, "TextTitle", new Box(0, 4, 460, 70), Theme.Title.Sized(28).Outlined(Theme.Brown, 2), "");
 
-        var board = Widgets.Picture("Board", frame, "Sprites/Result/panel", 0, 148, 440, 200, sliced: true);
+        var board = Ui.Picture(frame, "Board", new Box(0, 148, 440, 200), Theme.Panel, sliced: true);
         var b = board.transform;
-        Widgets.Label("LabelBefore", b, "いまの まるコイン", 0, 65, 400, 40, 24, Widgets.Brown, bold: false);
-        Widgets.Picture("Coin", b, "Sprites/UI/coin", -150, 20, 44, 44);
-        popup._textBefore = Widgets.Label("TextBefore", b, "0", 20, 20, 300, 50, 36, Widgets.Brown);
-        Widgets.Label("Arrow", b, "▼", 0, -22, 60, 30, 24, Widgets.Pink);
-        Widgets.Picture("Coin2", b, "Sprites/UI/coin", -150, -62, 52, 52);
-        popup._textAfter = Widgets.Label("TextAfter", b, "0", 20, -62, 320, 60, 46, Widgets.Pink);
-        popup._textAfter.outlineColor = Color.white;
-        popup._textAfter.outlineWidth = 3;
+        Ui.Label(b, "LabelBefore", new Box(0, 65, 400, 40), Theme.Body.Sized(24).Medium, "いまの まるコイン");
+        Ui.Picture(b, "Coin", new Box(-150, 20, 44, 44), "Sprites/UI/coin");
+        popup._textBefore = Ui.Label(b, "TextBefore", new Box(20, 20, 300, 50), Theme.Body.Sized(36), "0");
+        Ui.Label(b, "Arrow", new Box(0, -22, 60, 30), Theme.Body.Sized(24).Coloured(Theme.Pink), "▼");
+        Ui.Picture(b, "Coin2", new Box(-150, -62, 52, 52), "Sprites/UI/coin");
+        popup._textAfter = Ui.Label(b, "TextAfter", new Box(20, -62, 320, 60), Theme.Number.Sized(46), "0");
 
-        var note = Widgets.Label("Note", frame, "どうがを みると まるコインが もらえるよ！", 0, 25, 480, 40, 24, Widgets.Brown);
-        note.outlineColor = Color.white;
-        note.outlineWidth = 3;
-        Widgets.Button("ButtonAD", frame, "pink", "どうがを みる", 0, -372, 300, 88).onClick += popup.showAD;
-        Widgets.Button("ButtonNo", frame, "grey", "いらない", 0, -462, 200, 72).onClick += popup.finish;
+        Ui.Label(frame, "Note", new Box(0, 25, 480, 40), Theme.Body.Sized(24).Outlined(Theme.White, 3), "どうがを みると まるコインが もらえるよ！");
+        Ui.Button(frame, "ButtonAD", new Box(0, -372, 300, 88), Theme.PinkButton, "どうがを みる").onClick += popup.showAD;
+        Ui.Button(frame, "ButtonNo", new Box(0, -462, 200, 72), Theme.GreyButton, "いらない").onClick += popup.finish;
         return root;
     }
 }

@@ -117,7 +117,7 @@ public sealed class FadeController : Component
     /// </summary>
     public static GameObject create(Transform parent = null)
     {
-        var root = Widgets.Canvas(NAME, 1000, parent);
+        var root = Ui.ScreenCanvas(NAME, 1000, parent);
         root.AddComponent<RectTransform>().size = new System.Numerics.Vector2(Share.SCREEN_W, Share.SCREEN_H);
 
         var picture = new GameObject("ImageLoading", root.transform);

@@ -3,7 +3,8 @@ using Mogurin.Runtime;
 namespace Mogurin;
 
 /// <summary>What a popup's shared chrome shows: the frame's size and place, the header's title, an optional body
-/// text and the Yes/No buttons (a null caption leaves that button out).</summary>
+/// text and the Yes/No buttons (a null caption leaves that button out). A popup with a picture of its own passes a
+/// null <c>frameSprite</c> and gets an empty "Frame" of the size to put it in.</summary>
 public sealed record PopupLook(
     float width = 540,
     float height = 460,
@@ -14,7 +15,8 @@ public sealed record PopupLook(
     string no = null,
     bool shadeBlocksTouches = true,
     CanvasMode mode = CanvasMode.World,
-    int sortOrder = PopupChrome.SortOrder);
+    int sortOrder = PopupChrome.SortOrder,
+    string frameSprite = Theme.PopupFrame);
 
 /// <summary>The parts of a built chrome, for the popup to fill and wire.</summary>
 public sealed class PopupParts
@@ -48,7 +50,10 @@ public static class PopupChrome
             p.root = Ui.ScreenCanvas(name, look.sortOrder, parent);
         p.shade = Ui.Fill(p.root.transform, "Shade", Box.Screen, Theme.Shade);
         p.shade.raycastTarget = look.shadeBlocksTouches;
-        p.frame = Ui.Picture(p.root.transform, "Frame", new Box(0, look.frameY, look.width, look.height), Theme.PopupFrame, sliced: true).transform;
+        var frameBox = new Box(0, look.frameY, look.width, look.height);
+        p.frame = look.frameSprite != null
+            ? Ui.Picture(p.root.transform, "Frame", frameBox, look.frameSprite, sliced: true).transform
+            : Ui.Rect(p.root.transform, "Frame", frameBox).transform;
         float top = look.height / 2, bottom = -look.height / 2;
         if (look.title != null)
         {

@@ -15,6 +15,12 @@ public static class Theme
     public static readonly Color Cream = Color.FromHex("#fff6e8");
     public static readonly Color Pink = Color.FromHex("#f47c9c");
     public static readonly Color White = Color.white;
+    /// <summary>The soft pink of backdrops and strips.</summary>
+    public static readonly Color Blush = Color.FromHex("#ffe3ec");
+    /// <summary>Figures that must pop (chain count, combo).</summary>
+    public static readonly Color Red = Color.FromHex("#e4475f");
+    /// <summary>The frog's bonus.</summary>
+    public static readonly Color Green = Color.FromHex("#2f8a4f");
     /// <summary>The warm shade behind a popup.</summary>
     public static readonly Color Shade = new(0.25f, 0.12f, 0.08f, 0.45f);
     /// <summary>Nothing drawn, yet a touch target.</summary>

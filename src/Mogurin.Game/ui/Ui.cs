@@ -31,6 +31,17 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A picture at its own size × <paramref name="scale"/> (100 × 100 when there is no picture).</summary>
+    public static Image Picture(Transform parent, string name, Vector2 at, string path, float scale = 1)
+    {
+        var sprite = path == null ? null : Theme.Sprite(path);
+        var size = sprite != null ? new Vector2(sprite.rect.Width * scale, sprite.rect.Height * scale) : new Vector2(100, 100);
+        var img = Rect(parent, name, Box.At(at, size)).AddComponent<Image>();
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        return img;
+    }
+
     /// <summary>A rectangle of one colour.</summary>
     public static Image Fill(Transform parent, string name, Box box, Color color)
     {
@@ -60,13 +71,20 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A picture that is a button (no caption), at its own size × <paramref name="scale"/>.</summary>
+    public static Button PictureButton(Transform parent, string name, Vector2 at, string path, Action onClick = null, float scale = 1) =>
+        MakeButton(Picture(parent, name, at, path, scale), onClick);
+
     /// <summary>A picture that is a button (no caption), sized by <paramref name="box"/>.</summary>
-    public static Button PictureButton(Transform parent, string name, Box box, string path)
+    public static Button PictureButton(Transform parent, string name, Box box, string path, Action onClick = null) =>
+        MakeButton(Picture(parent, name, box, path), onClick);
+
+    private static Button MakeButton(Image img, Action onClick)
     {
-        var img = Picture(parent, name, box, path);
         img.raycastTarget = true;
         var button = img.gameObject.AddComponent<Button>();
         ButtonPressedLook.Default.ApplyTo(button);
+        if (onClick != null) button.onClick += onClick;
         return button;
     }
 
@@ -78,6 +96,53 @@ public static class Ui
         var b = img.gameObject.AddComponent<Button>();
         b.pressScale = 1;
         return b;
+    }
+
+    /// <summary>
+    /// A vertical scrolling list (a grid with <paramref name="columns"/> &gt; 1) clipped to <paramref name="box"/>, holding
+    /// only the items in view: <paramref name="create"/> builds one item under the content, <paramref name="bind"/>
+    /// fills it for an index. A sideways drag on it goes on to the handlers above it (the tab swipe).
+    /// </summary>
+    public static ScrollList List(Transform parent, string name, Box box, Vector2 cell, int count,
+        Func<Transform, GameObject> create, Action<GameObject, int> bind, int columns = 1, float spacing = 0, float padding = 0)
+    {
+        var view = Fill(parent, name, box, Theme.White);
+        view.raycastTarget = true;                          // the gaps between items still scroll
+        view.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = true;
+        var content = Rect(view.transform, "Content", new Box(0, 0, box.w, box.h)).GetComponent<RectTransform>();
+        scroll.content = content;
+        var list = view.gameObject.AddComponent<ScrollList>();
+        list.content = content;
+        list.columns = columns;
+        list.cellSize = cell;
+        list.spacing = new Vector2(spacing, spacing);
+        list.padding = padding;
+        list.createItem = create;
+        list.bindItem = bind;
+        list.itemCount = count;
+        return list;
+    }
+
+    /// <summary>An element whose children stack top to bottom and whose height follows them.</summary>
+    public static VerticalLayout Column(Transform parent, string name, Box box, float spacing = 0, float padding = 0)
+    {
+        var layout = Rect(parent, name, box).AddComponent<VerticalLayout>();
+        layout.spacing = spacing;
+        layout.padding = padding;
+        return layout;
+    }
+
+    /// <summary>An element whose children fill a grid of cells and whose height follows the rows.</summary>
+    public static GridLayout Grid(Transform parent, string name, Box box, Vector2 cell, int columns, float spacing = 0, float padding = 0)
+    {
+        var layout = Rect(parent, name, box).AddComponent<GridLayout>();
+        layout.cellSize = cell;
+        layout.columns = columns;
+        layout.spacing = new Vector2(spacing, spacing);
+        layout.padding = padding;
+        return layout;
     }
 
     /// <summary>A screen-sized canvas over whatever the camera shows.</summary>

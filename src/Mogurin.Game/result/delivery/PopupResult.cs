@@ -15,7 +15,6 @@ public sealed class PopupResult : PopupBase
     private bool filled;
 
     protected override string bounceChild => null;
-    protected override float bounceAmount => 0.002f;
     protected override int openSound => Globals.SE_POPUP;
     // No back key: the win banner's second touch leaves the scene.
     protected override PopupBackKey backKey => PopupBackKey.Off;
@@ -54,30 +53,28 @@ public sealed class PopupResult : PopupBase
 
     public static GameObject create(Transform parent)
     {
-        var root = Widgets.Rect("PopupResult", parent, 0, 0, Share.SCREEN_W, Share.SCREEN_H);
+        var root = Ui.Rect(parent, "PopupResult", Box.Screen);
         var t = root.transform;
-        Widgets.Fill("Shade", t, new Color(0.25f, 0.12f, 0.08f, 0.4f), 0, 0, Share.SCREEN_W, Share.SCREEN_H);
-        Widgets.Picture("Panel", t, "Sprites/Play/Popup/result", 0, 40, 600, 760);
-        var stage = Widgets.Label("TextStage", t, "ステージ 1", 0, 300, 400, 50, 34, Widgets.Brown);
-        stage.outlineColor = Color.white;
-        stage.outlineWidth = 3;
+        Ui.Fill(t, "Shade", Box.Screen, Theme.Shade);
+        Ui.Picture(t, "Panel", new Box(0, 40, 600, 760), "Sprites/Play/Popup/result");
+        Ui.Label(t, "TextStage", new Box(0, 300, 400, 50), Theme.Body.Sized(34).Outlined(Theme.White, 3), "ステージ 1");
 
-        var star = Widgets.Rect("Star", t, 0, 230, 400, 80);
+        var star = Ui.Rect(t, "Star", new Box(0, 230, 400, 80));
         for (int i = 0; i < Share.MISSION_MAX; i++)
         {
-            var off = Widgets.Picture("Image" + i, star.transform, "Sprites/Play/HUD/star_off", -144 + i * 72, 0, 64, 64);
-            Widgets.Picture("Image", off.transform, "Sprites/Play/HUD/star_on", 0, 0, 64, 64).gameObject.SetActive(false);
+            var off = Ui.Picture(star.transform, "Image" + i, new Box(-144 + i * 72, 0, 64, 64), "Sprites/Play/HUD/star_off");
+            Ui.Picture(off.transform, "Image", new Box(0, 0, 64, 64), "Sprites/Play/HUD/star_on").gameObject.SetActive(false);
         }
 
         for (int no = 0; no < Share.MISSION_MAX; no++)
         {
             float y = 130 - no * 100;
-            Widgets.Fill("Row" + no, t, new Color(1, 1, 1, 0.6f), 0, y, 500, 90);
-            var icon = Widgets.Picture("ImageClear" + no, t, null, -190, y, 80, 80);
+            Ui.Fill(t, "Row" + no, new Box(0, y, 500, 90), new Color(1, 1, 1, 0.6f));
+            var icon = Ui.Picture(t, "ImageClear" + no, new Box(-190, y, 80, 80), null);
             icon.color = Color.white;
-            Widgets.Label("Text", icon.transform, "", 250, 0, 260, 60, 36, Widgets.Pink, TextAnchor.MiddleCenter);
+            Ui.Label(icon.transform, "Text", new Box(250, 0, 260, 60), Theme.Body.Sized(36).Coloured(Theme.Pink), "");
         }
-        Widgets.Picture("Tap", t, "Sprites/Play/Banner/tap", 0, -390, 300, 64);
+        Ui.Picture(t, "Tap", new Box(0, -390, 300, 64), "Sprites/Play/Banner/tap");
         root.AddComponent<PopupResult>();
         return root;
     }

@@ -34,52 +34,50 @@ public sealed class PromotionVideo : Component
 
     public static PromotionVideo create(Transform parent, Action onClose)
     {
-        var root = Widgets.Canvas("PromotionVideo", ReelpopMovieRewardUtility.SORT_ORDER, parent);
+        var root = Ui.ScreenCanvas("PromotionVideo", ReelpopMovieRewardUtility.SORT_ORDER, parent);
         var t = root.transform;
         // Full-screen: it takes every touch while it plays.
-        var back = Widgets.Fill("Back", t, Color.FromHex("#ffe3ec"), 0, 0, Share.SCREEN_W, Share.SCREEN_H);
+        var back = Ui.Fill(t, "Back", Box.Screen, Theme.Blush);
         back.raycastTarget = true;
-        Widgets.Fill("Stripe", t, Color.FromHex("#fff6e8"), 0, -60, Share.SCREEN_W, 520);
-        Widgets.Fill("Floor", t, Color.FromHex("#f5c9a8"), 0, -440, Share.SCREEN_W, 260);
+        Ui.Fill(t, "Stripe", new Box(0, -60, Share.SCREEN_W, 520), Theme.Cream);
+        Ui.Fill(t, "Floor", new Box(0, -440, Share.SCREEN_W, 260), Color.FromHex("#f5c9a8"));
 
-        var tag = Widgets.Fill("PR", t, Color.FromHex("#6b4532cc"), -262, 530, 88, 44);
-        Widgets.Label("Text", tag.transform, "PR", 0, 2, 80, 40, 26, Color.white);
-        var title = Widgets.Label("Title", t, "ポムラビの モグリン亭", 0, 420, 600, 90, 52, Widgets.Pink);
-        title.outlineColor = Color.white;
-        title.outlineWidth = 4;
-        Widgets.Label("Sub", t, "まちの ちいさな レストラン", 0, 350, 600, 50, 28, Widgets.Brown, bold: false);
+        var tag = Ui.Fill(t, "PR", new Box(-262, 530, 88, 44), Theme.Brown.WithAlpha(0.8f));
+        Ui.Label(tag.transform, "Text", new Box(0, 2, 80, 40), Theme.Body.Sized(26).Coloured(Theme.White), "PR");
+        Ui.Label(t, "Title", new Box(0, 420, 600, 90), Theme.Number.Outlined(Theme.White, 4), "ポムラビの モグリン亭");
+        Ui.Label(t, "Sub", new Box(0, 350, 600, 50), Theme.Body.Sized(28).Medium, "まちの ちいさな レストラン");
 
         var video = root.AddComponent<PromotionVideo>();
         for (int i = 0; i < DISHES.Length; i++)
         {
-            var dish = Widgets.Picture("Dish" + i, t, Share.getMenuPathTop(DISHES[i], -1), -240 + i * 160, 170, 140, 140);
+            var dish = Ui.Picture(t, "Dish" + i, new Box(-240 + i * 160, 170, 140, 140), Share.getMenuPathTop(DISHES[i], -1));
             dish.preserveAspect = true;
             video.dishes.Add(dish.transform);
         }
         video.cookFrames = new[]
         {
-            Widgets.Sprite("Sprites/Play/Cook/laugh/0"),
-            Widgets.Sprite("Sprites/Play/Cook/laugh/1"),
+            Theme.Sprite("Sprites/Play/Cook/laugh/0"),
+            Theme.Sprite("Sprites/Play/Cook/laugh/1"),
         };
-        video.cook = Widgets.Picture("Cook", t, null, 0, -170, 330, 390);
+        video.cook = Ui.Picture(t, "Cook", new Box(0, -170, 330, 390), null);
         video.cook.sprite = video.cookFrames[0];
         video.cook.preserveAspect = true;
 
-        var bubble = Widgets.Picture("Bubble", t, "Sprites/UI/bubble", 0, 30, 560, 150, sliced: true);
-        video.caption = Widgets.Label("Caption", bubble.transform, CAPTIONS[0], 0, 8, 520, 130, 30, Widgets.Brown);
+        var bubble = Ui.Picture(t, "Bubble", new Box(0, 30, 560, 150), "Sprites/UI/bubble", sliced: true);
+        video.caption = Ui.Label(bubble.transform, "Caption", new Box(0, 8, 520, 130), Theme.Body.Sized(30), CAPTIONS[0]);
         video.caption.wrap = true;
 
-        Widgets.Fill("BarBack", t, Color.FromHex("#6b453255"), 0, -540, 600, 14);
-        video.progress = Widgets.Fill("Bar", t, Widgets.Pink, 0, -540, 600, 14);
+        Ui.Fill(t, "BarBack", new Box(0, -540, 600, 14), Theme.Brown.WithAlpha(0.33f));
+        video.progress = Ui.Fill(t, "Bar", new Box(0, -540, 600, 14), Theme.Pink);
         video.progress.type = ImageType.Filled;
         video.progress.fillMethod = FillMethod.Horizontal;
-        video.countdown = Widgets.Label("Countdown", t, "", 186, -490, 220, 60, 30, Widgets.Brown, TextAnchor.MiddleRight);
+        video.countdown = Ui.Label(t, "Countdown", new Box(186, -490, 220, 60), Theme.Body.Sized(30).Aligned(TextAnchor.MiddleRight), "");
 
-        video.reward = Widgets.Rect("Reward", t, 0, -400, 520, 90);
-        Widgets.Picture("Back", video.reward.transform, "Sprites/Result/panel", 0, 0, 540, 100, sliced: true);
-        Widgets.Label("Text", video.reward.transform, "ごほうび ゲット！ ×で とじてね", 0, 2, 500, 80, 32, Widgets.Pink);
+        video.reward = Ui.Rect(t, "Reward", new Box(0, -400, 520, 90));
+        Ui.Picture(video.reward.transform, "Back", new Box(0, 0, 540, 100), Theme.Panel, sliced: true);
+        Ui.Label(video.reward.transform, "Text", new Box(0, 2, 500, 80), Theme.Body.Sized(32).Coloured(Theme.Pink), "ごほうび ゲット！ ×で とじてね");
 
-        var close = Widgets.Picture("Close", t, "Sprites/UI/close", 250, 500, 88, 88);
+        var close = Ui.Picture(t, "Close", new Box(250, 500, 88, 88), "Sprites/UI/close");
         close.raycastTarget = true;
         close.gameObject.AddComponent<Button>().onClick += onClose;
         video.closeButton = close.gameObject;

@@ -58,17 +58,17 @@ public sealed class ReelpopUtility : Component, IBannerService
 
     private void build(int index)
     {
-        var root = Widgets.Canvas("Banner" + index, SORT_ORDER, transform);
+        var root = Ui.ScreenCanvas("Banner" + index, SORT_ORDER, transform);
         float y = banners[index].position == ReelpopBannerAd.TOP ? Share.SCREEN_H / 2 - HEIGHT / 2 : -Share.SCREEN_H / 2 + HEIGHT / 2;
-        var strip = Widgets.Fill("Strip", root.transform, Color.FromHex("#ffe3ec"), 0, y, Share.SCREEN_W, HEIGHT);
+        var strip = Ui.Fill(root.transform, "Strip", new Box(0, y, Share.SCREEN_W, HEIGHT), Theme.Blush);
         strip.raycastTarget = true;
         var s = strip.transform;
-        Widgets.Fill("Edge", s, Widgets.Pink, 0, HEIGHT / 2 - 3, Share.SCREEN_W, 6);
-        Widgets.Picture("Coin", s, "Sprites/UI/coin", -272, 0, 60, 60);
-        var text = Widgets.Label("Text", s, LINES[line], 20, 0, 500, HEIGHT - 16, 24, Widgets.Brown, TextAnchor.MiddleLeft);
+        Ui.Fill(s, "Edge", new Box(0, HEIGHT / 2 - 3, Share.SCREEN_W, 6), Theme.Pink);
+        Ui.Picture(s, "Coin", new Box(-272, 0, 60, 60), "Sprites/UI/coin");
+        var text = Ui.Label(s, "Text", new Box(20, 0, 500, HEIGHT - 16), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft), LINES[line]);
         text.rectTransform.anchoredPosition = new Vector2(10, 0);
-        var tag = Widgets.Fill("AD", s, Color.FromHex("#6b4532aa"), 290, 30, 48, 26);
-        Widgets.Label("Text", tag.transform, "AD", 0, 1, 44, 24, 16, Color.white);
+        var tag = Ui.Fill(s, "AD", new Box(290, 30, 48, 26), Theme.Brown.WithAlpha(0.67f));
+        Ui.Label(tag.transform, "Text", new Box(0, 1, 44, 24), Theme.Body.Sized(16).Coloured(Theme.White), "AD");
         strips[index] = root;
         texts[index] = text;
     }

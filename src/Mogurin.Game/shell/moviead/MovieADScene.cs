@@ -19,12 +19,12 @@ public static class MovieADScene
 
     private static void build()
     {
-        Widgets.MainCamera(Color.FromHex("#ffe3ec"));
-        var canvas = Widgets.Canvas("Canvas", 0);
-        var loading = Widgets.Rect("Loading", canvas.transform, 0, 0, 560, 300);
-        Widgets.Picture("Coin", loading.transform, "Sprites/UI/coin", 0, 90, 96, 96);
-        Widgets.Label("Text", loading.transform, "どうがを じゅんびしています", 0, 0, 560, 60, 32, Widgets.Brown);
-        var dots = Widgets.Label("TextLoading", loading.transform, "Loading", 0, -60, 300, 50, 28, Widgets.Pink);
+        Ui.MainCamera(Theme.Blush);
+        var canvas = Ui.ScreenCanvas("Canvas", 0);
+        var loading = Ui.Rect(canvas.transform, "Loading", new Box(0, 0, 560, 300));
+        Ui.Picture(loading.transform, "Coin", new Box(0, 90, 96, 96), "Sprites/UI/coin");
+        Ui.Label(loading.transform, "Text", new Box(0, 0, 560, 60), Theme.Body.Sized(32), "どうがを じゅんびしています");
+        var dots = Ui.Label(loading.transform, "TextLoading", new Box(0, -60, 300, 50), Theme.Body.Sized(28).Coloured(Theme.Pink), "Loading");
         dots.gameObject.AddComponent<Loading>();
 
         Templates.Instantiate("Shared/FadeScreen");
