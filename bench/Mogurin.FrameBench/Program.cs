@@ -24,6 +24,9 @@ public static class Program
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME
+          list [ROWS...]         UI cost of a long list dragged up and down (recycling vs every row under a mask),
+                                 rows default 50 500 5000; and the raycasts of frames with a still pointer
+              --frames N (default 600)
           startup                process start to the first presented frame of the desktop host; see bench/startup.sh
               --dll PATH   --runs N (default 5)
         """;
@@ -42,6 +45,7 @@ public static class Program
                 "simulate" => SimulateCommand.Run(opts),
                 "render" => RenderCommand.Run(opts),
                 "startup" => StartupCommand.Run(opts),
+                "list" => ListCommand.Run(opts),
                 _ => Fail($"unknown command {args[0]}"),
             };
         }

@@ -22,6 +22,7 @@ public static class GameScenes
         MovieAD.MovieADScene.Register();
         Menu.MenuScene.Register();
         Result.ResultTemplates.RegisterScene();
+        UIDemo.UIDemoScene.Register();
         // The save's notices stand over every scene; the progress is saved whenever the app closes.
         SceneManager.SceneLoaded -= SaveNoticeBoard.onSceneLoaded;
         SceneManager.SceneLoaded += SaveNoticeBoard.onSceneLoaded;

@@ -25,6 +25,9 @@ public static class EventSystem
     private static Graphic hovered;
     private static Vector2 castAt = new(float.NaN, float.NaN);
 
+    /// <summary>UI raycasts since the engine started: a frame with a still pointer and no press adds none.</summary>
+    public static int RaycastCount => UIRaycaster.Casts;
+
     /// <summary>True when the pointer is over a raycast-target UI element this frame.</summary>
     public static bool IsPointerOverUI => overUI;
 

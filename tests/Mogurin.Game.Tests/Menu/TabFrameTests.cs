@@ -91,6 +91,20 @@ public sealed class TabFrameTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_scene_in_the_middle_of_a_slide_gives_the_pointer_and_the_back_key_back()
+    {
+        frame.menu(MENU.SHOP);
+        host.Frames(3);
+        Assert.False(EventSystem.enabled);
+        Tween.StopScene();                                  // the scene exit drops the slide
+        EngineObject.Destroy(frame.gameObject);
+        host.Frames(1);
+        Assert.True(EventSystem.enabled);
+        Assert.False(Share.disableClickedBack);
+        Assert.False(global::Menu.Globals.moveMenu);
+    }
+
+    [Fact]
     public void The_shown_tab_button_rebuilds_only_from_an_inner_screen_or_an_overlay()
     {
         frame.menu(MENU.HOME);

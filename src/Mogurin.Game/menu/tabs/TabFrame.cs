@@ -157,6 +157,12 @@ public sealed class TabFrame : Component
         if (notfirst) tabs[(int)menuNo]?.step(this);
     }
 
+    // A scene left in the middle of a slide (its tweens stopped) must not take the pointer and the back key with it.
+    protected override void OnDestroy()
+    {
+        if (!layerMoved || Globals.moveMenu) layerMoveEnd(null);
+    }
+
     private void layerMoveEnd(object _)
     {
         Share.disableClickedBack = false;
