@@ -64,7 +64,7 @@ public class SmokeTests
                 if (Templates.Has(scene + "/SoundManager")) Templates.Instantiate(scene + "/SoundManager");
             }
             TestGame.Log.Clear();                          // the scene's own lines are the scene test's business
-            var canvas = Widgets.Canvas("SmokeCanvas", 0);
+            var canvas = Ui.ScreenCanvas("SmokeCanvas", 0);
             var go = Templates.Instantiate(name, canvas.transform);
             host.Frames(2);
             if (go == null) failures.Add($"{name}: built nothing");

@@ -67,7 +67,7 @@ public sealed class TutorialController : Component
         SoundManager.Instance?.PlayBGM(book == PageTable.BOOKS - 1 ? BGM_DELIVERY : BGM_TUTRIAL, true);
 
         var touch = _canvasTouch?.transform.Find("Touch")?.GetComponent<Image>();
-        if (touch != null) touch.sprite = Widgets.Sprite(refSprite);
+        if (touch != null) touch.sprite = Theme.Sprite(refSprite);
         _textPage?.gameObject.SetActive(isPage);
         textNext = _buttonNext?.transform.Find("Text")?.GetComponent<Text>();
         pageMax = refPages.Count;
