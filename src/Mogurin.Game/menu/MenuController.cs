@@ -188,11 +188,7 @@ public sealed class MenuController : Component
     }
 
     /// <summary>The quit button: the parameters are saved before the game goes.</summary>
-    private void quitGame()
-    {
-        if (BackupData.param != null) BackupData.saveParam();
-        App.Quit?.Invoke();
-    }
+    private void quitGame() => Share.saveAndQuit();
 
     // ---- header and home handlers
 

@@ -52,11 +52,7 @@ public sealed class PopupQuit : PopupBase
     public void quit()
     {
         if (onQuit != null) onQuit();
-        else
-        {
-            if (BackupData.param != null) BackupData.saveParam();
-            App.Quit?.Invoke();
-        }
+        else Share.saveAndQuit();
     }
 
     public static GameObject create(Transform parent)
