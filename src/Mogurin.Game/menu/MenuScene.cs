@@ -32,7 +32,8 @@ public static class MenuScene
         camera.transform.position = new Vector3(0, 0, -10);
 
         var back = Ui.ScreenCanvas("BackScreen", -100);
-        var backImage = Ui.Picture(back.transform, "Image", Box.Screen, "Sprites/UI/Loading/bg");
+        // the restaurant's wall and floor behind every tab's screens
+        var backImage = Ui.Picture(back.transform, "Image", Box.Screen, "Sprites/Play/Bg/home");
 
         var scene = new GameObject("SceneController").AddComponent<SceneController>();
         var controllerObject = new GameObject("MenuController");
