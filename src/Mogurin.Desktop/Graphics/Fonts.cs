@@ -19,7 +19,7 @@ public sealed class Fonts : IDisposable
 
     static FontSystem Load(string path)
     {
-        var fs = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, KernelWidth = 0, KernelHeight = 0 });
+        var fs = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, KernelWidth = 0, KernelHeight = 0 });
         fs.AddFont(File.ReadAllBytes(path));
         return fs;
     }

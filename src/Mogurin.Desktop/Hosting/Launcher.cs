@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 
 using Mogurin.Desktop.Graphics;
+using Mogurin.Desktop.Services;
 using Mogurin;
 using Mogurin.Runtime;
 
@@ -58,7 +59,10 @@ public static class Launcher
                 return 2;
             }
         }
-        using var game = new MogurinGame(options, root, fonts, content, offscreenDriver);
+        // The save file and the other services open while SDL and OpenGL bring the window up.
+        string dataDir = options.DataDir ?? Paths.DefaultDataDir();
+        var opening = Task.Run(() => DesktopServices.Open(dataDir, Path.Combine(root, "assets"), Path.Combine(root, "data", "tables")));
+        using var game = new MogurinGame(options, root, fonts, content, offscreenDriver) { OpeningServices = opening };
         // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });

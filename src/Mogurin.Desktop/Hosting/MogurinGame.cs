@@ -38,6 +38,10 @@ public sealed class MogurinGame : Game, IScreenCapture
     public string Failure { get; private set; }
     public HostServices Host => _services;
 
+    /// <summary>The services being opened on a worker thread while the window is created (the launcher starts it);
+    /// null opens them when the window is ready.</summary>
+    public Task<DesktopServices.Opened> OpeningServices { get; init; }
+
     public MogurinGame(HostOptions options, string root, Fonts fonts, IFrameContent content, bool offscreenDriver)
     {
         _options = options;
@@ -102,7 +106,9 @@ public sealed class MogurinGame : Game, IScreenCapture
     /// <summary>The runtime's services on this machine: saves, resources, GPU textures, sound, capture, quit.</summary>
     void WireServices()
     {
-        DesktopServices.Use(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
+        var opened = OpeningServices?.GetAwaiter().GetResult()
+                     ?? DesktopServices.Open(_services.DataDir, Path.Combine(_services.Root, "assets"), Path.Combine(_services.Root, "data", "tables"));
+        DesktopServices.Apply(opened);
         if (_options.Seed is int seed) App.Random.Seed(seed);
         Runtime.Debug.LogInRelease = _options.Verbose;
         App.TextureLoader = new DesktopTextureLoader(_services.Textures);

@@ -9,29 +9,62 @@ public static class DesktopServices
 {
     public const string UserAgent = "Mogurin/1.0";
 
+    /// <summary>The services opened but not yet wired in: opening touches the disk (the save file above all), so
+    /// the host does it on a worker thread while the window is being created.</summary>
+    public sealed class Opened
+    {
+        internal string DataDir, AssetsDir, TablesDir;
+        internal IKeyValueStore Store;
+        internal SaveFolderProblem StoreProblem;
+        internal IResources Resources;
+        internal IWebClient Web;
+        internal int Seed;
+        internal IAnalytics Analytics;
+    }
+
     /// <summary>
-    /// Wires the real services into <see cref="App"/> after resetting it. The random source gets a fresh seed,
-    /// logged in debug builds so a run can be replayed. <paramref name="serverAddress"/> is the game server's
-    /// base address, which decides reachability when it is local.
+    /// Opens the real services without touching <see cref="App"/>, so it may run on any thread.
+    /// <paramref name="serverAddress"/> is the game server's base address, which decides reachability when it is local.
     /// </summary>
-    public static void Use(string dataDir, string assetsDir, string tablesDir, string serverAddress = null)
+    public static Opened Open(string dataDir, string assetsDir, string tablesDir, string serverAddress = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
-        App.Reset();
-        App.DataDir = Path.GetFullPath(dataDir);
+        var o = new Opened { DataDir = Path.GetFullPath(dataDir) };
         // A folder that cannot be made is reported by the store's opening below, not by ending the process.
-        try { Directory.CreateDirectory(App.DataDir); }
+        try { Directory.CreateDirectory(o.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        App.AssetsDir = Path.GetFullPath(assetsDir);
-        App.TablesDir = Path.GetFullPath(tablesDir);
-        App.Store = SaveStoreOpener.Open(Path.Combine(App.DataDir, "save.db"), out App.StoreProblem);
-        App.Resources = new FileResources(App.AssetsDir, App.TablesDir);
-        App.Web = new HttpWebClient(serverAddress, userAgent: UserAgent);
-        int seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
-        App.Random = new SeededRandom(seed);
-        Runtime.Debug.Log("random seed " + seed);
-        App.Analytics = new JsonLinesAnalytics(Path.Combine(App.DataDir, "analytics.jsonl"));
+        o.AssetsDir = Path.GetFullPath(assetsDir);
+        o.TablesDir = Path.GetFullPath(tablesDir);
+        o.Store = SaveStoreOpener.Open(Path.Combine(o.DataDir, "save.db"), out o.StoreProblem);
+        o.Resources = new FileResources(o.AssetsDir, o.TablesDir);
+        o.Web = new HttpWebClient(serverAddress, userAgent: UserAgent);
+        o.Seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        o.Analytics = new JsonLinesAnalytics(Path.Combine(o.DataDir, "analytics.jsonl"));
+        return o;
+    }
+
+    /// <summary>
+    /// Wires opened services into <see cref="App"/> after resetting it. The random source gets its fresh seed,
+    /// logged in debug builds so a run can be replayed.
+    /// </summary>
+    public static void Apply(Opened o)
+    {
+        App.Reset();
+        App.DataDir = o.DataDir;
+        App.AssetsDir = o.AssetsDir;
+        App.TablesDir = o.TablesDir;
+        App.Store = o.Store;
+        App.StoreProblem = o.StoreProblem;
+        App.Resources = o.Resources;
+        App.Web = o.Web;
+        App.Random = new SeededRandom(o.Seed);
+        Runtime.Debug.Log("random seed " + o.Seed);
+        App.Analytics = o.Analytics;
         App.Url = new UrlOpener();
         App.Share = new DesktopShareSheet(App.Url);
     }
+
+    /// <summary>Opens and wires the real services in one go.</summary>
+    public static void Use(string dataDir, string assetsDir, string tablesDir, string serverAddress = null) =>
+        Apply(Open(dataDir, assetsDir, tablesDir, serverAddress));
 }
