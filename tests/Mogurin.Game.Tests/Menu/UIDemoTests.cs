@@ -55,6 +55,25 @@ public sealed class UIDemoTests : IDisposable
         Assert.True(EventSystem.enabled);
     }
 
+    [Theory]
+    [InlineData(0, 300, true)]      // the finger goes up along the list: it scrolls, the screen stays
+    [InlineData(300, 10, false)]    // sideways across the list: the swipe behind it turns back to the first screen
+    public void A_drag_on_the_list_scrolls_it_or_passes_to_the_screen_swipe(float dx, float dy, bool scrolls)
+    {
+        var frame = GameObject.FindObjectOfType<TabFrame>();
+        host.Tap(320, 508);                                 // to the list
+        host.Frames(30);
+        var list = ((DemoFirstTab)frame.tabs[0]).list;
+        float y0 = list.content.transform.localPosition.Y;
+        host.PointerDown(320, 500);
+        for (int i = 1; i <= 6; i++) { host.PointerMove(320 + dx * i / 6, 500 + dy * i / 6); host.Frames(1); }
+        host.PointerUp(320 + dx, 500 + dy);
+        host.Frames(40);
+        Assert.Equal(scrolls ? 1 : 0, frame.MENU_PHASE[0]);
+        if (scrolls) Assert.True(list.content.transform.localPosition.Y > y0 + 200);
+        else Assert.Equal(y0, list.content.transform.localPosition.Y);
+    }
+
     [Fact]
     public void The_popup_opens_over_the_shown_screen_and_the_back_key_closes_it()
     {

@@ -34,6 +34,13 @@ public sealed class DemoFirstTab : DemoTab
     {
         if (list != null) return;
         list = DemoRows.List(listScreen, new Box(0, -70, 580, 800), UIDemoScene.ROWS);
+        var scroll = list.GetComponent<ScrollRect>();
+        int shownRow = 0;
+        scroll.onValueChanged += _ =>
+        {
+            int row = (int)((list.content.transform.localPosition.Y + list.content.rect.Bottom - 400) / (DemoRows.ROW_H + DemoRows.GAP));
+            if (row != shownRow) Debug.Log("UIDemo: list at row " + (shownRow = row));
+        };
     }
 
     public override void tearDown(TabFrame f)

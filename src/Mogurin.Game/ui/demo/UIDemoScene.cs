@@ -40,21 +40,27 @@ public static class UIDemoScene
             var layer = new GameObject("LayerMenu" + t);
             layer.transform.position = new Vector3(0, t * Share.VIEW_H, 0);
             frame._layerMenu[t] = layer;
-            frame.screens[t] = new[]
-            {
-                Ui.WorldCanvas("Screen" + t + "0", 0, Vector3.Zero, layer.transform),
-                Ui.WorldCanvas("Screen" + t + "1", 0, Vector3.Zero, layer.transform),
-            };
+            frame.screens[t] = new[] { screen(frame, layer, t, 0), screen(frame, layer, t, 1) };
         }
         first.layout(frame);
         second.layout(frame);
         frame.topMenu = header();
         frame.bottomMenu = bottomBar(frame);
         frame.quitQuestion = at => Templates.Instantiate(TEMPLATE_QUIT, at);
+        frame.onChange = tab => Debug.Log("UIDemo: tab " + (int)tab + " shown");
 
         var open = frame.gameObject.AddComponent<DemoLaunch>();
         open.frame = frame;
         frame.showFirst(startTab(GameLaunchOptions.tab));
+    }
+
+    /// <summary>A world screen whose background takes sideways swipes.</summary>
+    private static Canvas screen(TabFrame frame, GameObject layer, int tab, int k)
+    {
+        var canvas = Ui.WorldCanvas("Screen" + tab + k, 0, Vector3.Zero, layer.transform);
+        Ui.Fill(canvas.transform, "Back", Box.Screen, Theme.Invisible).raycastTarget = true;
+        canvas.gameObject.AddComponent<DemoSwipe>().frame = frame;
+        return canvas;
     }
 
     /// <summary>The tab a --tab name opens on (HOME when unknown).</summary>
@@ -96,5 +102,6 @@ public static class UIDemoScene
         for (int i = 0; i < frame.screens[tab].Length; i++)
             frame.moveCanvas(frame.screens[tab][i], i * Share.VIEW_W + shift, 2);
         SoundManager.Instance?.PlaySE(Globals.SE_MOVE);
+        Debug.Log("UIDemo: tab " + tab + " screen " + phase);
     }
 }
