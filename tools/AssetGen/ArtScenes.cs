@@ -550,6 +550,15 @@ public static partial class Art
         var outlet = new SKRect(cx + W * 0.04f, H * 0.73f, cx + W * 0.26f, H * 0.85f);
         using (var op = G.Fill(Pal.Dark(body, 0.45f))) c.DrawRoundRect(outlet, 16, 16, op);
         using (var ow = G.Stroke(Pal.White, 5)) c.DrawRoundRect(outlet, 16, 16, ow);
-        G.Label(c, "ガチャ", cx, H * 0.625f, H * 0.075f, Pal.White, null, Pal.Dark(body, 0.35f), 2.5f, null, 0, W * 0.5f, true, false);
+        G.Label(c, a.Str("text", "ガチャ"), cx, H * 0.625f, H * 0.075f, Pal.White, null, Pal.Dark(body, 0.35f), 2.5f, null, 0, W * 0.5f, true, false);
+        if (a.Has("badge"))
+        {
+            float bx = W * 0.8f, by = H * 0.14f, br = W * 0.13f;
+            using var st = G.Star(bx, by, br, br * 0.72f, 12, -90, 2);
+            G.ShadowPath(c, st, 2, 3);
+            using (var w = G.Stroke(Pal.White, 6)) c.DrawPath(st, w);
+            using (var f = G.Radial(new SKPoint(bx, by), br, new[] { Pal.Hex("#FFF6B0"), Pal.Hex("#FFB020") })) c.DrawPath(st, f);
+            G.Label(c, a.Str("badge", ""), bx, by, br * 0.8f, Pal.White, null, Pal.Hex("#D0700E"), 2.5f, null, 0, br * 1.5f, true, false);
+        }
     }
 }

@@ -113,6 +113,20 @@ public static class Recipes
         ["dishtypetab"] = Art.DishTypeTab,
         ["dishpanelbox"] = Art.DishPanelBox,
         ["setmenurow"] = Art.SetMenuRow,
+        // shop, encyclopedia, other tab
+        ["cover"] = Art.Cover,
+        ["revealbg"] = Art.RevealBg,
+        ["starcloud"] = Art.StarCloud,
+        ["kurukuru"] = Art.KuruKuru,
+        ["grit"] = Art.Grit,
+        ["flash"] = Art.Flash,
+        ["pika"] = Art.Pika,
+        ["medal"] = Art.Medal,
+        ["rowplate"] = Art.RowPlate,
+        ["switch"] = Art.Switch,
+        ["zukanframe"] = Art.ZukanFrame,
+        ["zukanhidden"] = Art.ZukanHidden,
+        ["coinmark"] = Art.CoinMark,
     };
 
     public static bool Has(string name) => table.ContainsKey(name);
