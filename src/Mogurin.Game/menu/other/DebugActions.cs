@@ -66,7 +66,7 @@ public static class DebugActions
         MenuStatus.dirtyBonus = true;
         NandemoStatus.done = false;
         StageData.refresh();
-        RecordsCommit.save();
+        BackupData.saveAll();
     }
 
     private static void getAll(int rare)

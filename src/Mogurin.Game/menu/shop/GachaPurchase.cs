@@ -33,7 +33,7 @@ public static class GachaPurchase
         int rankAfter = NandemoStatus.getLevel();
         Globals.rank = rankAfter;
 
-        RecordsCommit.save();
+        BackupData.saveAll();
         Globals.getGatya = results;
         Globals.stateShowGatya = Globals.SHOW_GATYA_REQUESTED;
         return new GachaDraw(results, rankBefore, rankAfter);
