@@ -8,10 +8,11 @@ public static class RevealParts
 {
     public const float DISH_Y = 150;
     public const string PATH = "Sprites/Shop/Reveal/";
-    private static readonly Color Brown = Color.FromHex("#6b4532");
+    private static readonly TextStyle NameStyle = Theme.Title.Sized(36).Outlined(Color.FromHex("#c9557c"), 3);
+    private static readonly TextStyle LevelStyle = Theme.Body.Sized(40).Outlined(Theme.White, 3);
 
     public static Image image(string name, Transform parent, string path, float x, float y, float w, float h) =>
-        Widgets.Picture(name, parent, path, x, y, w, h);
+        Ui.Picture(parent, name, new Box(x, y, w, h), path);
 
     private static RevealMotion motion(Image img, float spin, float pulse = 0, float rate = 1.5f)
     {
@@ -28,7 +29,7 @@ public static class RevealParts
     /// </summary>
     public static GameObject opening(Transform parent, int rare)
     {
-        var root = Widgets.Rect("Opening", parent, 0, DISH_Y, 10, 10);
+        var root = Ui.Rect(parent, "Opening", new Box(0, DISH_Y, 10, 10));
         var t = root.transform;
         var back = image("StarCloudBack", t, PATH + "starcloud/0", 0, 120, 520, 292);
         Tween.MoveBy(back.gameObject, new TweenArgs(0, 40) { time = 1.5f, isLocal = true });
@@ -72,11 +73,8 @@ public static class RevealParts
 
     private static void name(Transform canvas, string text)
     {
-        var plate = image("Name", canvas, PATH + "name", 0, -150, 560, 96);
-        plate.type = ImageType.Sliced;
-        var label = Widgets.Label("Text", plate.transform, text, 0, 6, 440, 70, 36, Color.white);
-        label.outlineColor = Color.FromHex("#c9557c");
-        label.outlineWidth = 3;
+        var plate = TabPictures.Sliced(canvas, "Name", new Box(0, -150, 560, 96), PATH + "name");
+        var label = Ui.Label(plate.transform, "Text", new Box(0, 6, 440, 70), NameStyle, text);
         label.bestFit = true;
     }
 
@@ -90,20 +88,16 @@ public static class RevealParts
             image("LabelNew", canvas, PATH + "new", -170, -238, 170, 72);
             var greet = image("Hajimemashita", canvas, PATH + "hajimemashita", 0, DISH_Y + 250, 440, 120);
             Tween.PunchScale(greet.gameObject, Share.hashPopup());
-            var dp = Widgets.Rect("LabelDP", canvas, 70, -238, 260, 70);
+            var dp = Ui.Rect(canvas, "LabelDP", new Box(70, -238, 260, 70));
             image("Icon", dp.transform, "Sprites/UI/dp", -95, 0, 60, 60);
-            var t = Widgets.Label("Text", dp.transform, card.bonusText, 30, 0, 190, 64, 44, Color.FromHex("#ff6f9c"), TextAnchor.MiddleLeft);
-            t.outlineColor = Color.white;
-            t.outlineWidth = 3;
+            Ui.Label(dp.transform, "Text", new Box(30, 0, 190, 64), Theme.Number.Sized(44).Aligned(TextAnchor.MiddleLeft), card.bonusText);
             return;
         }
         image("LabelEX", canvas, PATH + "ex", -200, -238, 140, 72);
         var tastier = image("Oishikunarimashita", canvas, PATH + "oishiku", 0, DISH_Y + 250, 480, 120);
         Tween.PunchScale(tastier.gameObject, Share.hashPopup());
         string to = card.toMax ? "<color=#ffd23fff>MAX</color>" : card.levelToText;
-        var lv = Widgets.Label("LabelLvTo", canvas, card.levelFromText + " → " + to, 60, -238, 340, 64, 40, Brown);
-        lv.outlineColor = Color.white;
-        lv.outlineWidth = 3;
+        Ui.Label(canvas, "LabelLvTo", new Box(60, -238, 340, 64), LevelStyle, card.levelFromText + " → " + to);
         if (card.toMax)
         {
             var up = image("Revolution", canvas, PATH + "revolution", 0, -390, 400, 108);

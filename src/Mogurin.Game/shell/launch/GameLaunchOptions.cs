@@ -15,6 +15,7 @@ public static class GameLaunchOptions
     public const string BOOK = "book";
     public const string PAGE = "page";
     public const string SCREEN = "screen";
+    public const string DEBUG = "debug";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
@@ -25,6 +26,7 @@ public static class GameLaunchOptions
         new LaunchOption(BOOK, "N", "with --scene Tutorial: 0 the tutorial, 1-4 a picture book", checkBook),
         new LaunchOption(PAGE, "N", "with --scene Tutorial: open the book on page N", checkPage),
         new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
+        new LaunchOption(DEBUG, null, "show the development tools (the other tab's debug screen, the shop's line-up)"),
     };
 
     /// <summary>--delivery AREA-STAGE, or null.</summary>

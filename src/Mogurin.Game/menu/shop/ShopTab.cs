@@ -1,0 +1,331 @@
+using System.Globalization;
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Menu;
+
+/// <summary>
+/// The shop tab: the three gacha pages with their coin and ticket buttons, the staged reveal and the odds list.
+/// A draw is refused before the reveal opens when the price is not covered; a covered one is paid, drawn and
+/// saved at once, then revealed. After the reveal the rank-up card follows a draw that raised the rank.
+/// </summary>
+public sealed class ShopTab : IMenuTab
+{
+    public const int SCREEN_GATYA = 0, SCREEN_REVEAL = 1, SCREEN_PROB = 2;
+
+    /// <summary>The page shown; kept across scene changes.</summary>
+    public static int shopTabNo;
+
+    public static readonly Color[] shopTypeColor =
+    {
+        new(255 / 255f, 47 / 255f, 87 / 255f), new(255 / 255f, 129 / 255f, 0), new(87 / 255f, 224 / 255f, 126 / 255f), new(255 / 255f, 107 / 255f, 177 / 255f),
+    };
+    public static readonly Color[] ShopGatyaColor = { Color.FromHex("#ffffff"), Color.FromHex("#fff0f4") };
+    public static readonly Color ShopGatyaColorGot = Color.FromHex("#e0457b");
+
+    public readonly Canvas[] _canvasShop = new Canvas[3];
+    public readonly GameObject[] _objShopTab = new GameObject[GachaPrice.PAGES];
+    public GameObject shopConfirm, popupGatyaCollabolate, popupGatyaShop;
+    public int changeFrameCounter;
+    public bool isRrankup;
+    /// <summary>The rank before the draw that raised it, for the rank-up card.</summary>
+    public int rankBeforeDraw;
+    public Text _textShopProbTitle;
+    public ShowGatya showGatya;
+    public GameObject _lineUp;
+
+    /// <summary>Opens the rank-up card over a screen, given the rank before the change (the home's check).</summary>
+    public Action<Transform, int> rankUpCheck;
+    /// <summary>Opens the no-signal notice over a screen and returns it (the home's popup).</summary>
+    public Func<Transform, GameObject> noSignal;
+
+    private TabFrame frame;
+    private Text ticketText, ticketOmakeText, hintText;
+    private readonly Button[] coinButtons = new Button[GachaPrice.PAGES];
+    private readonly Button[] ticketButtons = new Button[GachaPrice.PAGES];
+    private readonly Image[] tabButtons = new Image[GachaPrice.PAGES];
+    private ScrollList probList;
+
+    private int phase => frame.MENU_PHASE[(int)MENU.SHOP];
+    private Transform screen0 => _canvasShop[SCREEN_GATYA].transform;
+
+    // ---- building
+
+    /// <summary>Makes the tab's three screens under <paramref name="layer"/> and hands them to the frame.</summary>
+    public void create(TabFrame frame, Transform layer)
+    {
+        this.frame = frame;
+        for (int i = 0; i < _canvasShop.Length; i++)
+            _canvasShop[i] = Ui.WorldCanvas("CanvasShop" + i, 0, new Vector3(i * Share.VIEW_W, (int)MENU.SHOP * Share.VIEW_H, 0), layer);
+        frame.screens[(int)MENU.SHOP] = _canvasShop;
+        frame.tabs[(int)MENU.SHOP] = this;
+        buildGatyaScreen(screen0);
+        buildRevealScreen(_canvasShop[SCREEN_REVEAL].transform);
+        buildProbScreen(_canvasShop[SCREEN_PROB].transform);
+    }
+
+    private void buildGatyaScreen(Transform s)
+    {
+        ShopLayout.screenBack(s);
+        for (int i = 0; i < GachaPrice.PAGES; i++)
+        {
+            int page = i;
+            var tab = Ui.PictureButton(s, "Tab" + i, new Box(-200 + 200 * i, 385, 190, 80), "Sprites/Shop/Tab/" + i);
+            tab.onClick += () => OnClickShopTab(page);
+            tabButtons[i] = tab.GetComponent<Image>();
+        }
+        ticketText = ShopLayout.price(s, "ImageTicket", new Box(-120, 300, 200, 56), "Sprites/UI/ticket", "x 0", ShopLayout.CountStyle);
+        ticketOmakeText = ShopLayout.price(s, "ImageTicketOmake", new Box(120, 300, 200, 56), "Sprites/UI/ticket_regular", "x 0", ShopLayout.CountStyle);
+
+        for (int i = 0; i < GachaPrice.PAGES; i++)
+        {
+            int page = i, no = GachaPrice.kindOfPage(i);
+            var p = Ui.Rect(s, "Page" + i, new Box(0, 0, Share.SCREEN_W, Share.SCREEN_H));
+            _objShopTab[i] = p;
+            var machine = Ui.Picture(p.transform, "Machine", new Box(0, 105, 290, 322), ShopLayout.MACHINE[i]);
+            var sway = machine.gameObject.AddComponent<RevealMotion>();
+            sway.pulse = 0.015f;
+            sway.rate = 0.7f;
+            var coin = ShopLayout.iconButton(p.transform, "ButtonCoin", new Box(0, -215, 420, 96), Theme.YellowButton, "Sprites/UI/coin", out var coinPrice);
+            coinPrice.text = GachaPrice.coins(no).ToString("N0", CultureInfo.InvariantCulture);
+            coin.onClick += () => OnClickShopBuyCoin(no);
+            coinButtons[i] = coin;
+            var ticketStyle = page == GachaPrice.PAGE_REGULAR ? Theme.BlueButton : Theme.PinkButton;
+            string icon = page == GachaPrice.PAGE_REGULAR ? "Sprites/UI/ticket_regular" : "Sprites/UI/ticket";
+            var ticket = ShopLayout.iconButton(p.transform, "ButtonTicket", new Box(0, -322, 420, 96), ticketStyle, icon, out var ticketPrice);
+            ticketPrice.text = "x " + GachaPrice.tickets(no).ToString(CultureInfo.InvariantCulture);
+            ticket.onClick += () => OnClickShopBuyTicket(no);
+            ticketButtons[i] = ticket;
+            if (page == GachaPrice.PAGE_REGULAR)
+            {
+                var frog = Ui.Picture(p.transform, "Kaeru", new Box(190, -10, 120, 120), "Sprites/Play/Frog/0/0");
+                frog.gameObject.AddComponent<TweenOmakeGatya>();
+            }
+        }
+
+        var info = Ui.Button(s, "ButtonCollaborate", new Box(-215, 220, 170, 64), Theme.YellowButton with { caption = ShopLayout.SmallButton }, "コラボ");
+        info.onClick += OnClickShopShowCollaborate;
+        var odds = Ui.Button(s, "ButtonProb", new Box(215, 220, 170, 64), Theme.BlueButton with { caption = ShopLayout.SmallButton }, "排出率");
+        odds.onClick += () => OnClickShopShowProb(shopTabNo == GachaPrice.PAGE_REGULAR ? 0 : 1);
+
+        Ui.Picture(s, "Usagi", new Box(-228, -100, 118, 140), "Sprites/Play/Cook/standby/0");
+        var bubble = Ui.Picture(s, "ButtonText1", new Box(58, -95, 430, 104), Theme.Bubble, sliced: true);
+        hintText = Ui.Label(bubble.transform, "Text", new Box(6, 4, 390, 80), ShopLayout.HintStyle, "");
+
+        var lineUp = Ui.Button(s, "ButtonShow", new Box(0, -405, 220, 56), Theme.GreyButton with { caption = ShopLayout.SmallButton }, "ラインナップ");
+        lineUp.onClick += OnClickShopShow;
+        _lineUp = lineUp.gameObject;
+        _lineUp.SetActive(DevelopmentBuild.active);
+    }
+
+    private void buildRevealScreen(Transform s)
+    {
+        Ui.Picture(s, "Bg", Box.Screen, "Sprites/Shop/Reveal/bg");
+        var reveal = Ui.Rect(s, "Reveal", Box.Screen);
+        var labels = Ui.Rect(s, "Labels", Box.Screen);
+        showGatya = reveal.AddComponent<ShowGatya>();
+        showGatya._canvas = labels.transform;
+        showGatya._topMenu = frame.topMenu;
+        showGatya._bottomMenu = frame.bottomMenu;
+        Ui.Catcher(s, "Touch", Box.Screen).onClick += showGatya.OnClickNext;
+    }
+
+    private void buildProbScreen(Transform s)
+    {
+        ShopLayout.screenBack(s);
+        var ribbon = Ui.Picture(s, "Title", new Box(0, 400, 520, 84), Theme.PopupHeader, sliced: true);
+        _textShopProbTitle = Ui.Label(ribbon.transform, "Text", new Box(0, 4, 480, 70), Theme.Title.Sized(30), "");
+        probList = new ScrollList(s, "List", new Box(0, -10, 570, 720));
+        Ui.Button(s, "Back", new Box(0, -405, 220, 72), Theme.GreyButton, "もどる").onClick += OnClickShopShowProbBack;
+    }
+
+    // ---- the frame's steps
+
+    public void build(TabFrame frame)
+    {
+        this.frame = frame;
+        buildShop();
+    }
+
+    public void tearDown(TabFrame frame) { }
+
+    /// <summary>Every tab change removes the shop's overlays and the odds rows. The overlays give back what they
+    /// hid themselves, however they go.</summary>
+    public void dropOverlays(TabFrame frame)
+    {
+        if (popupGatyaShop != null) EngineObject.Destroy(popupGatyaShop);
+        if (popupGatyaCollabolate != null) EngineObject.Destroy(popupGatyaCollabolate);
+        popupGatyaShop = popupGatyaCollabolate = null;
+        probList?.clear();
+    }
+
+    public void step(TabFrame frame)
+    {
+        switch (phase)
+        {
+            case SCREEN_GATYA:
+                stepGatya();
+                break;
+            case SCREEN_REVEAL:
+                if (Globals.stateShowGatya != Globals.SHOW_GATYA_FINISHED) break;
+                Globals.stateShowGatya = Globals.SHOW_GATYA_IDLE;
+                buildShop();
+                showScreen(SCREEN_GATYA);
+                break;
+        }
+    }
+
+    public bool back(TabFrame frame)
+    {
+        if (phase == SCREEN_PROB) { OnClickShopShowProbBack(); return true; }
+        return phase == SCREEN_REVEAL;   // the reveal runs to its end
+    }
+
+    private void stepGatya()
+    {
+        if (--changeFrameCounter < 0)
+        {
+            hintText.text = ShopHint.next((int)NandemoStatus.getNext());
+            changeFrameCounter = ShopHint.FRAMES;
+        }
+        if (isRrankup)
+        {
+            isRrankup = false;
+            rankUpCheck?.Invoke(screen0, rankBeforeDraw);
+        }
+    }
+
+    /// <summary>Refreshes the gacha screen: ticket counts, the buttons' rules, the hint, the page.</summary>
+    public void buildShop()
+    {
+        var p = BackupData.param;
+        ticketText.text = GachaPrice.ticketCount(p.ticket);
+        ticketOmakeText.text = GachaPrice.ticketCount(p.ticket_omake);
+        changeFrameCounter = 0;
+        for (int i = 0; i < GachaPrice.PAGES; i++)
+        {
+            coinButtons[i].interactable = GachaPrice.coinButtonInteractable(p, i);
+            ticketButtons[i].gameObject.SetActive(GachaPrice.ticketButtonShown(p, i));
+            ticketButtons[i].interactable = GachaPrice.ticketButtonInteractable(p, i);
+        }
+        showPage(shopTabNo);
+    }
+
+    private void showScreen(int screen)
+    {
+        frame.MENU_PHASE[(int)MENU.SHOP] = screen;
+        frame.setCameraPosition();
+    }
+
+    private void showPage(int no)
+    {
+        shopTabNo = Math.Clamp(no, 0, GachaPrice.PAGES - 1);
+        for (int i = 0; i < GachaPrice.PAGES; i++)
+        {
+            _objShopTab[i].SetActive(i == shopTabNo);
+            tabButtons[i].sprite = Theme.Sprite("Sprites/Shop/Tab/" + i + (i == shopTabNo ? "_on" : ""));
+        }
+    }
+
+    // ---- handlers
+
+    public void OnClickShopTab(int no)
+    {
+        SoundManager.Instance?.PlaySE(Globals.SE_MENU);
+        showPage(no);
+    }
+
+    public void OnClickShopBuyCoin(int no)
+    {
+        destroyConfirm();
+        if (Share.scriptDogWatch == null || !Share.scriptDogWatch.TicksIsValid)
+        {
+            // Coin draws wait for the trusted clock; the notice's retry asks again.
+            shopConfirm = noSignal?.Invoke(screen0);
+            SoundManager.Instance?.PlaySE(Globals.SE_POPUP);
+            var retry = shopConfirm?.transform.Find("Frame/Yes")?.GetComponent<Button>();
+            if (retry != null) retry.onClick += () => OnClickShopBuyCoin(no);
+            return;
+        }
+        shopConfirm = PopupHost.Open(PopupBuyCoin.TEMPLATE, screen0);
+        var popup = shopConfirm.GetComponent<PopupBuyCoin>();
+        popup.menus = no;
+        popup.wire(() => procShopGacya(no, GachaPrice.PAY_COIN), cancelShopGacya);
+    }
+
+    public void OnClickShopBuyTicket(int no)
+    {
+        destroyConfirm();
+        shopConfirm = PopupHost.Open(PopupBuyTicket.TEMPLATE, screen0);
+        var popup = shopConfirm.GetComponent<PopupBuyTicket>();
+        popup.menus = no;
+        popup.wire(() => procShopGacya(no, GachaPrice.PAY_TICKET), cancelShopGacya);
+    }
+
+    /// <summary>Pays and draws. A price not covered is refused here, before the reveal screen opens.</summary>
+    public void procShopGacya(int no, int type)
+    {
+        var draw = GachaPurchase.buy(no, type);
+        destroyConfirm();
+        if (draw == null)
+        {
+            SoundManager.Instance?.PlaySE(Globals.SE_CANCEL);
+            buildShop();
+            return;
+        }
+        if (draw.rankUp)
+        {
+            isRrankup = true;
+            rankBeforeDraw = draw.rankBefore;
+        }
+        showScreen(SCREEN_REVEAL);
+    }
+
+    public void cancelShopGacya()
+    {
+        SoundManager.Instance?.PlaySE(Globals.SE_CANCEL);
+        destroyConfirm();
+    }
+
+    private void destroyConfirm()
+    {
+        if (shopConfirm != null) EngineObject.Destroy(shopConfirm);
+        shopConfirm = null;
+    }
+
+    public void OnClickShopShowProb(int no)
+    {
+        showScreen(SCREEN_PROB);
+        SoundManager.Instance?.PlaySE(Globals.SE_TAP);
+        probList.clear();
+        _textShopProbTitle.text = GachaOdds.title(no);
+        float y = 0;
+        foreach (var row in GachaOdds.build(no))
+        {
+            float h = row.isHeader ? ShopLayout.HEADER_H : ShopLayout.ROW_H;
+            ShopLayout.oddsRow(probList.content, row, -(y + h / 2), ShopGatyaColor, ShopGatyaColorGot, shopTypeColor);
+            y += h;
+        }
+        probList.setHeight(y);
+    }
+
+    public void OnClickShopShowProbBack()
+    {
+        SoundManager.Instance?.PlaySE(Globals.SE_CANCEL);
+        showScreen(SCREEN_GATYA);
+    }
+
+    public void OnClickShopShowCollaborate()
+    {
+        if (popupGatyaCollabolate != null) return;
+        popupGatyaCollabolate = PopupHost.Open(PopupCollaborateGatya.TEMPLATE, screen0);
+    }
+
+    /// <summary>The development line-up; nothing in a release build.</summary>
+    public void OnClickShopShow()
+    {
+        if (!DevelopmentBuild.active || popupGatyaShop != null) return;
+        popupGatyaShop = PopupHost.Open(PopupShop.TEMPLATE, screen0);
+    }
+}
