@@ -53,7 +53,7 @@ public sealed class ShopTab : IMenuTab
     // ---- building
 
     /// <summary>Makes the tab's three screens under <paramref name="layer"/> and hands them to the frame.</summary>
-    public void create(TabFrame frame, Transform layer)
+    public ShopTab(TabFrame frame, Transform layer)
     {
         this.frame = frame;
         for (int i = 0; i < _canvasShop.Length; i++)

@@ -2,7 +2,7 @@ using Mogurin.Runtime;
 
 namespace Menu;
 
-/// <summary>The shop's popup templates.</summary>
+/// <summary>The popup templates of the shop, the encyclopedia and the other tab.</summary>
 public static class ShopTemplates
 {
     public static void Register()
@@ -11,5 +11,12 @@ public static class ShopTemplates
         Templates.Register(PopupBuyTicket.TEMPLATE, PopupBuyTicket.create);
         Templates.Register(PopupCollaborateGatya.TEMPLATE, PopupCollaborateGatya.create);
         Templates.Register(PopupShop.TEMPLATE, PopupShop.create);
+        Templates.Register(PopupPassword.TEMPLATE, PopupPassword.create);
+        Templates.Register(PopupPasswordReward.TEMPLATE, PopupPasswordReward.create);
+        for (int tab = 0; tab < ZukanDetail.TEMPLATE.Length; tab++)
+        {
+            int t = tab;
+            Templates.Register(ZukanDetail.TEMPLATE[t], p => ZukanDetail.create(t, p));
+        }
     }
 }

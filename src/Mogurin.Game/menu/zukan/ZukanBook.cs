@@ -73,17 +73,20 @@ public static class ZukanBook
         tab == ZUKAN_MENU ? Math.Min((no % Share.MARBLE_MAX) / Share.MARBLE_RARE, Share.COIN_GOLD) : no % 3;
 
     /// <summary>
-    /// Marks an unlocked entry opened; the first time it also adds its coins and saves. Returns the coin kind
-    /// paid, or −1 when nothing was due (locked, or paid before).
+    /// Marks an unlocked entry opened; the first time it also pays its coins through <paramref name="pay"/> (the
+    /// home's coin animation, which adds them; by default they are added here) and saves at once. Returns the
+    /// coin kind paid, or −1 when nothing was due (locked, or paid before).
     /// </summary>
-    public static int open(int tab, int no)
+    public static int open(int tab, int no, Action<int> pay = null)
     {
         if (!isUnlocked(tab, no) || isOpened(tab, no)) return -1;
         int kind = coinKind(tab, no);
-        BackupData.param.coin += REWARD[kind];
+        (pay ?? addCoins)(kind);
         Share.setFlag(no, openedBits(tab), true);
         return kind;
     }
+
+    public static void addCoins(int kind) => BackupData.param.coin += REWARD[kind];
 
     public static string countText(IReadOnlyList<ZukanEntry> list)
     {
