@@ -10,7 +10,7 @@ namespace Mogurin.Runtime;
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
-    private enum Kind { Move, Down, Up, KeyDown, KeyUp, Type }
+    private enum Kind { Move, Down, Up, KeyDown, KeyUp, Type, Scroll }
     private readonly Queue<(Kind kind, Vector2 p, KeyCode key, string text)> queue = new();
     private Vector2 pointerDesign = new(-1000, -1000);
     private readonly bool[] buttons = new bool[3];
@@ -29,6 +29,8 @@ public sealed class ScriptedInput : IInputBackend
     public void KeyUp(KeyCode k) => queue.Enqueue((Kind.KeyUp, default, k, null));
     /// <summary>Text arriving in one frame, as a paste or an IME commit does.</summary>
     public void Type(string text) => queue.Enqueue((Kind.Type, default, 0, text));
+    /// <summary>Mouse-wheel notches in one frame (positive: up, away from the player).</summary>
+    public void Scroll(float notches) => queue.Enqueue((Kind.Scroll, new(notches, 0), 0, null));
 
     public void Poll(InputState s)
     {
@@ -46,6 +48,7 @@ public sealed class ScriptedInput : IInputBackend
                 case Kind.KeyDown: keys[(int)key] = true; changed = true; break;
                 case Kind.KeyUp: keys[(int)key] = false; changed = true; break;
                 case Kind.Type: s.typed.Append(text); changed = true; break;
+                case Kind.Scroll: s.scroll += p.X; changed = true; break;
             }
         }
         s.pointer = DesignToScreen(pointerDesign, ScreenWidth, ScreenHeight);

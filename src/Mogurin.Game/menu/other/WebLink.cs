@@ -29,12 +29,9 @@ public sealed class WebLink
         get
         {
             string value = Environment.GetEnvironmentVariable(setting)?.Trim();
-            return isWebAddress(value) ? value : fallback;
+            return Mogurin.Runtime.UrlOpener.IsWebAddress(value) ? value : fallback;
         }
     }
-
-    private static bool isWebAddress(string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
     public void open() => Mogurin.Runtime.App.Url?.Open(address);
 }

@@ -174,6 +174,7 @@ public sealed class ShopTab : IMenuTab
                 showScreen(SCREEN_GATYA);
                 break;
         }
+        frame.backKeyStep();
     }
 
     public bool back(TabFrame frame)
