@@ -29,7 +29,7 @@ public sealed class WebLink
         get
         {
             string value = Environment.GetEnvironmentVariable(setting)?.Trim();
-            return Mogurin.Runtime.UrlOpener.IsWebAddress(value) ? value : fallback;
+            return Mogurin.Runtime.WebAddress.IsWebPage(value) ? value : fallback;
         }
     }
 

@@ -15,4 +15,13 @@ public static partial class Globals
 
     /// <summary>Rank level remembered for rank-up detection.</summary>
     public static int rank;
+
+    /// <summary>A fresh process: no draw, no reveal, rank 0.</summary>
+    [Mogurin.Runtime.ResetsStatics]
+    public static void resetShopState()
+    {
+        getGatya = new List<int>();
+        stateShowGatya = SHOW_GATYA_IDLE;
+        rank = 0;
+    }
 }

@@ -14,6 +14,11 @@ public static class ShopHint
     /// <summary>Index of the hint shown; kept across scene changes.</summary>
     public static int shopMessageNo;
 
+    static ShopHint() => resetStatics();
+
+    [Mogurin.Runtime.ResetsStatics]
+    public static void resetStatics() => shopMessageNo = 0;
+
     /// <summary>Moves to the next hint and gives its text for <paramref name="missing"/> dishes still needed.</summary>
     public static string next(int missing)
     {

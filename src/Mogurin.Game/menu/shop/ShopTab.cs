@@ -17,6 +17,12 @@ public sealed class ShopTab : IMenuTab
     /// <summary>The page shown; kept across scene changes.</summary>
     public static int shopTabNo;
 
+    static ShopTab() => resetStatics();
+
+    /// <summary>A fresh process opens the first page.</summary>
+    [ResetsStatics]
+    public static void resetStatics() => shopTabNo = 0;
+
     public static readonly Color[] shopTypeColor =
     {
         new(255 / 255f, 47 / 255f, 87 / 255f), new(255 / 255f, 129 / 255f, 0), new(87 / 255f, 224 / 255f, 126 / 255f), new(255 / 255f, 107 / 255f, 177 / 255f),

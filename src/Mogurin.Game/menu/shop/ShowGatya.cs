@@ -23,8 +23,17 @@ public sealed class ShowGatya : Component
     public Transform _canvas;
 
     /// <summary>In-type index (id % 500) and rarity of each result of the reveal under way.</summary>
-    public static List<int> getGatyaMenu = new();
-    public static List<int> getGatyaRare = new();
+    public static List<int> getGatyaMenu;
+    public static List<int> getGatyaRare;
+
+    static ShowGatya() => resetStatics();
+
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        getGatyaMenu = new List<int>();
+        getGatyaRare = new List<int>();
+    }
 
     public bool isNext;
     /// <summary>Results per dish id not yet revealed.</summary>
