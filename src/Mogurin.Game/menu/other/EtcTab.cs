@@ -75,7 +75,7 @@ public sealed class EtcTab : IMenuTab
     /// <summary>A wide button with an icon on its left; returns its caption.</summary>
     private static Text linkButton(Transform s, string name, float x, float y, ButtonStyle style, string icon, string caption, Action click)
     {
-        var b = Ui.Button(s, name, new Box(x, y, 264, 96), style with { caption = Theme.Caption.Sized(26) }, caption);
+        var b = Ui.Button(s, name, new Box(x, y, 264, 88), style with { caption = Theme.Caption.Sized(26) }, caption);
         b.onClick += click;
         var text = b.transform.Find("Text").GetComponent<Text>();
         text.transform.localPosition = new Vector3(26, 4, 0);

@@ -50,7 +50,7 @@ public sealed class PopupBuyCoin : PopupBase
         parts.body.transform.localPosition = new System.Numerics.Vector3(0, 70, 0);
         var popup = parts.root.AddComponent<PopupBuyCoin>();
         popup._title = parts.title;
-        popup._price = ShopLayout.price(parts.frame, "Price", new Box(0, -30, 360, 70), "Sprites/UI/coin", "");
+        popup._price = ShopLayout.price(parts.frame, "Price", new Box(10, -30, 250, 70), "Sprites/UI/coin", "");
         popup.yes = parts.yes;
         popup.no = parts.no;
         return parts.root;

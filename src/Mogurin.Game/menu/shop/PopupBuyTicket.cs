@@ -68,7 +68,7 @@ public sealed class PopupBuyTicket : PopupBase
         parts.body.transform.localPosition = new System.Numerics.Vector3(0, 80, 0);
         popup._title = parts.title;
         popup._text = parts.body;
-        popup._price = ShopLayout.price(parts.frame, "Price", new Box(0, -30, 300, 70), "Sprites/UI/ticket", "");
+        popup._price = ShopLayout.price(parts.frame, "Price", new Box(20, -30, 170, 70), "Sprites/UI/ticket", "");
         popup._ticketIcon = popup._price.transform.parent.Find("Icon").GetComponent<Image>();
         popup.no = parts.no;
         return parts.root;

@@ -31,7 +31,7 @@ public static class RevealParts
     {
         var root = Ui.Rect(parent, "Opening", new Box(0, DISH_Y, 10, 10));
         var t = root.transform;
-        var back = image("StarCloudBack", t, PATH + "starcloud/0", 0, 120, 520, 292);
+        var back = image("StarCloudBack", t, PATH + "starcloud/0", -30, 150, 480, 270);
         Tween.MoveBy(back.gameObject, new TweenArgs(0, 40) { time = 1.5f, isLocal = true });
         motion(image("Star_pa", t, PATH + "grit", 0, 0, 520, 520), 30, 0.08f, 2);
         motion(image("KuruKuru", t, PATH + "kurukuru", 0, 0, 560, 560), 120);
@@ -43,7 +43,8 @@ public static class RevealParts
         flash.color = new Color(1, 1, 1, 0);
         Tween.FadeTo(flash.gameObject, 1, 0.25f, 1.15f);
         motion(image("Pika", t, PATH + "pika", 110, 110, 140, 140), 90, 0.3f, 2);
-        var front = image("StarCloudFront", t, PATH + "starcloud/1", 0, -150, 560, 315);
+        var front = image("StarCloudFront", t, PATH + "starcloud/1", 40, -190, 400, 225);
+        front.color = new Color(1, 1, 1, 0.9f);
         Tween.MoveBy(front.gameObject, new TweenArgs(0, -40) { time = 1.5f, isLocal = true });
         return root;
     }
@@ -82,7 +83,7 @@ public static class RevealParts
     public static void labels(Transform canvas, RevealCard card)
     {
         name(canvas, card.name);
-        image("Line", canvas, PATH + "line", 0, -300, 520, 28);
+        image("Line", canvas, PATH + "line", 0, -300, 520, 28).color = Color.FromHex("#ffb3cc");
         if (card.isNew)
         {
             image("LabelNew", canvas, PATH + "new", -170, -238, 170, 72);

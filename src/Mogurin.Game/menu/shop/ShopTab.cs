@@ -93,19 +93,19 @@ public sealed class ShopTab : IMenuTab
             var sway = machine.gameObject.AddComponent<RevealMotion>();
             sway.pulse = 0.015f;
             sway.rate = 0.7f;
-            var coin = ShopLayout.iconButton(p.transform, "ButtonCoin", new Box(0, -215, 420, 96), Theme.YellowButton, "Sprites/UI/coin", out var coinPrice);
+            var coin = ShopLayout.iconButton(p.transform, "ButtonCoin", new Box(0, -215, 420, 88), Theme.YellowButton, "Sprites/UI/coin", out var coinPrice);
             coinPrice.text = GachaPrice.coins(no).ToString("N0", CultureInfo.InvariantCulture);
             coin.onClick += () => OnClickShopBuyCoin(no);
             coinButtons[i] = coin;
             var ticketStyle = page == GachaPrice.PAGE_REGULAR ? Theme.BlueButton : Theme.PinkButton;
             string icon = page == GachaPrice.PAGE_REGULAR ? "Sprites/UI/ticket_regular" : "Sprites/UI/ticket";
-            var ticket = ShopLayout.iconButton(p.transform, "ButtonTicket", new Box(0, -322, 420, 96), ticketStyle, icon, out var ticketPrice);
+            var ticket = ShopLayout.iconButton(p.transform, "ButtonTicket", new Box(0, -318, 420, 88), ticketStyle, icon, out var ticketPrice);
             ticketPrice.text = "x " + GachaPrice.tickets(no).ToString(CultureInfo.InvariantCulture);
             ticket.onClick += () => OnClickShopBuyTicket(no);
             ticketButtons[i] = ticket;
             if (page == GachaPrice.PAGE_REGULAR)
             {
-                var frog = Ui.Picture(p.transform, "Kaeru", new Box(190, -10, 120, 120), "Sprites/Play/Frog/0/0");
+                var frog = Ui.Picture(p.transform, "Kaeru", new Box(205, 40, 110, 110), "Sprites/Play/Frog/0/0");
                 frog.gameObject.AddComponent<TweenOmakeGatya>();
             }
         }
@@ -142,7 +142,7 @@ public sealed class ShopTab : IMenuTab
         ShopLayout.screenBack(s);
         var ribbon = Ui.Picture(s, "Title", new Box(0, 400, 520, 84), Theme.PopupHeader, sliced: true);
         _textShopProbTitle = Ui.Label(ribbon.transform, "Text", new Box(0, 4, 480, 70), Theme.Title.Sized(30), "");
-        probList = new ScrollList(s, "List", new Box(0, -10, 570, 720));
+        probList = new ScrollList(s, "List", new Box(0, -2, 570, 700));
         Ui.Button(s, "Back", new Box(0, -405, 220, 72), Theme.GreyButton, "もどる").onClick += OnClickShopShowProbBack;
     }
 
