@@ -9,7 +9,7 @@ namespace Menu;
 /// out by <see cref="TabFrame"/>), the back key and the quit question, the shared drag tracker, the rewards a
 /// video brings back, and the handlers of the home tab, which forward to <see cref="HomeTab"/>.
 /// </summary>
-public sealed class MenuController : Component
+public sealed partial class MenuController : Component
 {
     public const int ZUKAN_USAGI = 0, ZUKAN_GUEST = 1, ZUKAN_MENU = 2;
     public const float PHASE_DEALY = TabFrame.PHASE_DEALY;
@@ -47,7 +47,7 @@ public sealed class MenuController : Component
     public string canvasRankUp = MenuPopups.RANK_UP, canvasReward = MenuPopups.REWARD, canvasTrophy = MenuPopups.TROPHY;
     public string canvasClear = MenuPopups.CLEAR, canvasNoSignal = MenuPopups.NO_SIGNAL;
     /// <summary>Overlays held so that a tab change can remove them.</summary>
-    public GameObject popupAchievement, popupReward, popupGatyaShop, popupGatyaCollabolate;
+    public GameObject popupAchievement, popupReward;
 
     // ---- the tab state, kept by the frame
     public MENU menuNo { get => frame.menuNo; set => frame.menuNo = value; }

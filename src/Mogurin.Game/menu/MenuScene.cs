@@ -17,6 +17,7 @@ public static class MenuScene
         MenuPopups.Register();
         QuestLayout.registerMarks();
         DishLayout.registerTemplates();
+        ShopTemplates.Register();
         for (int k = 0; k < Share.NANDEMOTEI_RANK_MAX * HomeTab.DANCES_PER_RANK; k++)
         {
             int dance = k;

@@ -5,8 +5,8 @@ namespace Menu;
 
 /// <summary>
 /// The home's part of the command line: --tab NAME opens that tab first (HOME, QUEST, MENU, SHOP, ZUKAN, ETC),
-/// --popup NAME opens the popup template "Menu/NAME" over the first tab once it is up. Both act on the first
-/// home of the process only.
+/// --popup NAME opens a tab's view of that name (<see cref="TabViews"/>) or the popup template "Menu/NAME" over
+/// the first tab once it is up. Both act on the first home of the process only.
 /// </summary>
 public static class MenuLaunch
 {
@@ -31,6 +31,7 @@ public static class MenuLaunch
         popupDone = true;
         var name = GameLaunchOptions.popup;
         if (string.IsNullOrEmpty(name)) return;
+        if (TabViews.show(controller, name)) return;
         if (!Templates.Has(template(name)))
         {
             Debug.LogError("--popup " + name + ": no such popup");

@@ -24,6 +24,19 @@ public sealed class EtcTab : IMenuTab
 
     private readonly TabFrame frame;
 
+    /// <summary>The other tab of the home scene: link rewards are the home's coin animations over this tab.</summary>
+    public static EtcTab create(MenuController c)
+    {
+        var layer = c.frame._layerMenu[(int)MENU.ETC];
+        var tab = new EtcTab(c.frame, layer.transform);
+        tab.rewardCoin = kind =>
+        {
+            Globals.currentLayer = layer;
+            c.rewardCoin(kind);
+        };
+        return tab;
+    }
+
     public EtcTab(TabFrame frame, Transform layer)
     {
         this.frame = frame;
@@ -59,6 +72,9 @@ public sealed class EtcTab : IMenuTab
         _coinEtcReview = coinMark(store.transform.parent);
         _coinEtcMofu = coinMark(mofu.transform.parent);
         _coinEtcDelivery = coinMark(delivery.transform.parent);
+        _coinEtcReview.SetActive(false);
+        _coinEtcMofu.SetActive(false);
+        _coinEtcDelivery.SetActive(false);
         _objDebug = linkButton(s, "ButtonDebug", 140, -230, Theme.GreyButton, "Sprites/Etc/icon/debug", "デバッグ", OnClickDebug).transform.parent.gameObject;
         Ui.Label(s, "Version", new Box(0, -360, 500, 40), Theme.Small.Sized(20), "ポムラビのモグリン");
     }
@@ -112,6 +128,13 @@ public sealed class EtcTab : IMenuTab
 
     public void build(TabFrame frame)
     {
+        var badges = IndicateController.Instance;
+        if (badges != null)
+        {
+            badges._coinEtcMofu = _coinEtcMofu;
+            badges._coinEtcDelivery = _coinEtcDelivery;
+            badges._coinEtcReview = _coinEtcReview;
+        }
         var p = BackupData.param;
         _imageEtcBGM_ON.SetActive(p.volumeMusic != 0);
         _imageEtcSE_ON.SetActive(p.volumeSe != 0);

@@ -32,6 +32,15 @@ public static class ShopLayout
         return button;
     }
 
+    /// <summary>A hidden "NEW" badge at the top right of a button, for the home's badges to show.</summary>
+    public static GameObject badge(Transform button)
+    {
+        var size = button.GetComponent<RectTransform>().size;
+        var b = Ui.Picture(button, "New", new Box(size.X / 2 - 26, size.Y / 2 - 8, 72, 40), "Sprites/UI/new").gameObject;
+        b.SetActive(false);
+        return b;
+    }
+
     public static void screenBack(Transform screen) =>
         Ui.Picture(screen, "Panel", new Box(0, -10, 612, 880), Theme.Panel, sliced: true);
 

@@ -14,19 +14,10 @@ public sealed class ShopTab : IMenuTab
 {
     public const int SCREEN_GATYA = 0, SCREEN_REVEAL = 1, SCREEN_PROB = 2;
 
-    /// <summary>The page shown; kept across scene changes.</summary>
-    public static int shopTabNo;
+    /// <summary>The page shown; kept across scene changes (the ticket video opens the regular page).</summary>
+    public static int shopTabNo { get => MenuController.shopTabNo; set => MenuController.shopTabNo = value; }
 
-    static ShopTab() => resetStatics();
-
-    /// <summary>A fresh process opens the first page.</summary>
-    [ResetsStatics]
-    public static void resetStatics() => shopTabNo = 0;
-
-    public static readonly Color[] shopTypeColor =
-    {
-        new(255 / 255f, 47 / 255f, 87 / 255f), new(255 / 255f, 129 / 255f, 0), new(87 / 255f, 224 / 255f, 126 / 255f), new(255 / 255f, 107 / 255f, 177 / 255f),
-    };
+    public static Color[] shopTypeColor => MenuController.shopTypeColor;
     public static readonly Color[] ShopGatyaColor = { Color.FromHex("#ffffff"), Color.FromHex("#fff0f4") };
     public static readonly Color ShopGatyaColorGot = Color.FromHex("#e0457b");
 
@@ -56,7 +47,24 @@ public sealed class ShopTab : IMenuTab
     private int phase => frame.MENU_PHASE[(int)MENU.SHOP];
     private Transform screen0 => _canvasShop[SCREEN_GATYA].transform;
 
+    /// <summary>The "new" badges on the special (0) and regular (1) page buttons, set by the home's badges.</summary>
+    public readonly GameObject[] _indicateGatya = new GameObject[2];
+
     // ---- building
+
+    /// <summary>The shop of the home scene: the rank-up card and the no-signal notice are the home's popups.</summary>
+    public static ShopTab create(MenuController c)
+    {
+        var tab = new ShopTab(c.frame, c.frame._layerMenu[(int)MENU.SHOP].transform);
+        tab.noSignal = screen => PopupHost.Open(c.canvasNoSignal, screen);
+        tab.rankUpCheck = (screen, before) =>
+        {
+            if (NandemoStatus.getLevel() == before) return;
+            PopupHost.Open(c.canvasRankUp, screen);
+            LinkReward.rearm();
+        };
+        return tab;
+    }
 
     /// <summary>Makes the tab's three screens under <paramref name="layer"/> and hands them to the frame.</summary>
     public ShopTab(TabFrame frame, Transform layer)
@@ -80,6 +88,7 @@ public sealed class ShopTab : IMenuTab
             var tab = Ui.PictureButton(s, "Tab" + i, new Box(-200 + 200 * i, 385, 190, 80), "Sprites/Shop/Tab/" + i);
             tab.onClick += () => OnClickShopTab(page);
             tabButtons[i] = tab.GetComponent<Image>();
+            if (i != GachaPrice.PAGE_SPECIAL_5) _indicateGatya[i == GachaPrice.PAGE_REGULAR ? 1 : 0] = ShopLayout.badge(tab.transform);
         }
         ticketText = ShopLayout.price(s, "ImageTicket", new Box(-120, 300, 200, 56), "Sprites/UI/ticket", "x 0", ShopLayout.CountStyle);
         ticketOmakeText = ShopLayout.price(s, "ImageTicketOmake", new Box(120, 300, 200, 56), "Sprites/UI/ticket_regular", "x 0", ShopLayout.CountStyle);
@@ -132,8 +141,7 @@ public sealed class ShopTab : IMenuTab
         var labels = Ui.Rect(s, "Labels", Box.Screen);
         showGatya = reveal.AddComponent<ShowGatya>();
         showGatya._canvas = labels.transform;
-        showGatya._topMenu = frame.topMenu;
-        showGatya._bottomMenu = frame.bottomMenu;
+        showGatya.frame = frame;
         Ui.Catcher(s, "Touch", Box.Screen).onClick += showGatya.OnClickNext;
     }
 
@@ -151,6 +159,8 @@ public sealed class ShopTab : IMenuTab
     public void build(TabFrame frame)
     {
         this.frame = frame;
+        var badges = IndicateController.Instance;
+        if (badges != null) for (int i = 0; i < _indicateGatya.Length; i++) badges._indicateGatya[i] = _indicateGatya[i];
         buildShop();
     }
 

@@ -18,9 +18,11 @@ public sealed class ShowGatya : Component
     public const float COVER_STEP = 120;   // canvas px between covers (1.2 units)
     public static readonly Color MAX_COLOR = Color.FromHex("#ffd23f");
 
-    public GameObject _topMenu;
-    public GameObject _bottomMenu;
     public Transform _canvas;
+    /// <summary>The tab frame, whose header and bottom bar hide during the reveal.</summary>
+    public TabFrame frame;
+    public GameObject _topMenu => frame?.topMenu;
+    public GameObject _bottomMenu => frame?.bottomMenu;
 
     /// <summary>In-type index (id % 500) and rarity of each result of the reveal under way.</summary>
     public static List<int> getGatyaMenu;

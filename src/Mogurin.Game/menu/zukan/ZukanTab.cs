@@ -37,6 +37,22 @@ public sealed class ZukanTab : IMenuTab
     public static string skillPicture(int n) => "Sprites/Skill/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string guestPicture(int n) => "Sprites/Guest/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/icon";
 
+    /// <summary>The "new" badges on the three book buttons, set by the home's badges.</summary>
+    public readonly GameObject[] _indicateZukan = new GameObject[ZukanBook.TABS];
+
+    /// <summary>The encyclopedia of the home scene: coin rewards are the home's coin animations over this tab.</summary>
+    public static ZukanTab create(MenuController c)
+    {
+        var layer = c.frame._layerMenu[(int)MENU.ZUKAN];
+        var tab = new ZukanTab(c.frame, layer.transform);
+        tab.rewardCoin = kind =>
+        {
+            Globals.currentLayer = layer;
+            c.rewardCoin(kind);
+        };
+        return tab;
+    }
+
     public ZukanTab(TabFrame frame, Transform layer)
     {
         this.frame = frame;
@@ -52,6 +68,7 @@ public sealed class ZukanTab : IMenuTab
             b.onClick += () => OnClickZukanTab(tab);
             tabImages[i] = b.GetComponent<Image>();
             tabButtons[i] = b.transform;
+            _indicateZukan[i] = ShopLayout.badge(b.transform);
             var page = Ui.Rect(s, "Page" + i, Box.Screen);
             _objZukanTab[i] = page;
             lists[i] = new ScrollList(page.transform, "List", new Box(0, -55, 580, 690));
@@ -64,7 +81,12 @@ public sealed class ZukanTab : IMenuTab
 
     // ---- the frame's steps
 
-    public void build(TabFrame frame) => buildZukan();
+    public void build(TabFrame frame)
+    {
+        var badges = IndicateController.Instance;
+        if (badges != null) for (int i = 0; i < _indicateZukan.Length; i++) badges._indicateZukan[i] = _indicateZukan[i];
+        buildZukan();
+    }
 
     public void tearDown(TabFrame frame) => clearEntries();
 
