@@ -19,8 +19,6 @@ public static class TabPictures
         { "Sprites/Zukan/card/1", new Vector4(70, 70, 70, 140) },
         { "Sprites/Zukan/card/2", new Vector4(70, 70, 70, 140) },
         { "Sprites/Etc/panel", new Vector4(48, 48, 48, 48) },
-        { "Sprites/Etc/password", new Vector4(70, 70, 70, 140) },
-        { "Sprites/Etc/password_reward", new Vector4(70, 70, 70, 140) },
         { "Sprites/Etc/input", new Vector4(32, 32, 32, 32) },
     };
 
