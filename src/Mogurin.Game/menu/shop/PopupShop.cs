@@ -27,7 +27,7 @@ public sealed class PopupShop : PopupBase
     protected override int finishSound => Globals.SE_CANCEL;
     protected override bool opensOverlay => true;
 
-    private ScrollList list;
+    private ScrollArea list;
 
     public override void finish()
     {
@@ -50,7 +50,7 @@ public sealed class PopupShop : PopupBase
         var parts = PopupChrome.Build("PopupShop", new PopupLook(width: 600, height: 900, title: "ラインナップ", no: "とじる"), parent);
         var popup = parts.root.AddComponent<PopupShop>();
         parts.no.onClick += popup.finish;
-        popup.list = new ScrollList(parts.frame, "List", new Box(0, 10, 540, 640));
+        popup.list = new ScrollArea(parts.frame, "List", new Box(0, 10, 540, 640));
         const float h = 96;
         int rows = tableProduct.GetLength(0);
         for (int i = 0; i < rows; i++)

@@ -28,7 +28,7 @@ public sealed class ZukanTab : IMenuTab
     /// <summary>Shows the coin reward of a kind over the tab; the home's animations add the coins themselves.</summary>
     public Action<int> rewardCoin;
 
-    private readonly ScrollList[] lists = new ScrollList[ZukanBook.TABS];
+    private readonly ScrollArea[] lists = new ScrollArea[ZukanBook.TABS];
     private readonly Image[] tabImages = new Image[ZukanBook.TABS];
     private readonly List<ZukanEntry> entries = new();
     private readonly List<Transform> built = new();
@@ -71,7 +71,7 @@ public sealed class ZukanTab : IMenuTab
             _indicateZukan[i] = ShopLayout.badge(b.transform);
             var page = Ui.Rect(s, "Page" + i, Box.Screen);
             _objZukanTab[i] = page;
-            lists[i] = new ScrollList(page.transform, "List", new Box(0, -55, 580, 690));
+            lists[i] = new ScrollArea(page.transform, "List", new Box(0, -55, 580, 690));
             _contentZukan[i] = lists[i].content;
         }
         var count = Ui.Picture(s, "Count", new Box(0, 308, 300, 60), Theme.Bubble, sliced: true);

@@ -8,14 +8,14 @@ namespace Menu;
 /// A vertical list that scrolls by drag, flick and mouse wheel inside a clipping box; rows outside the box are
 /// not drawn. Rows go into <see cref="content"/>, from its top edge downwards.
 /// </summary>
-public sealed class ScrollList
+public sealed class ScrollArea
 {
     public readonly ScrollRect scroll;
     public readonly Transform content;
     private readonly RectTransform contentRect;
     private readonly float width;
 
-    public ScrollList(Transform parent, string name, Box box)
+    public ScrollArea(Transform parent, string name, Box box)
     {
         var view = Ui.Fill(parent, name, box, Theme.Invisible);
         view.raycastTarget = true;
