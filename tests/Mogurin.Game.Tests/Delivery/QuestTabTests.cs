@@ -208,4 +208,13 @@ public class QuestTabTests
         rig.Settle();
         Assert.Equal(0f, rig.quest.road.distance);
     }
+
+    [Fact]
+    public void A_tap_on_the_banner_opens_the_picture_book_of_the_area_after_the_fade()
+    {
+        using var rig = new HomeRig(() => BackupData.param.area = 2);
+        rig.host.Tap(320, Share.SCREEN_H / 2 + 330);
+        Assert.True(rig.host.RunUntil(() => SceneManager.ActiveSceneName == Share.SCENE_TUTORIAL, 120), "the book never opened");
+        Assert.Equal(2, Share.book);
+    }
 }

@@ -91,8 +91,9 @@ public static class QuestLayout
         m.road.type = ImageType.Sliced;
         m.canvasStage = Ui.Rect(mt, "CanvasStage", new Box(0, STAGE_Y, 10, 10)).transform;
         Ui.Picture(mt, "Usagi", new Box(0, ROAD_Y + 92, 170, 170), "Sprites/Home/Quest/usagi");
-        m.cursolL = arrow(mt, "CursolL", -276, STAGE_Y + 30, "Sprites/UI/arrow_left").gameObject;
-        m.cursolR = arrow(mt, "CursolR", 276, STAGE_Y + 30, "Sprites/UI/arrow_right").gameObject;
+        // In the sky, clear of the marks walking past below.
+        m.cursolL = arrow(mt, "CursolL", -272, ROAD_Y + 300, "Sprites/UI/arrow_left").gameObject;
+        m.cursolR = arrow(mt, "CursolR", 272, ROAD_Y + 300, "Sprites/UI/arrow_right").gameObject;
 
         // the area strip
         var strip = Ui.Rect(c, "Area", new Box(0, 330, Share.SCREEN_W, 200));
@@ -203,8 +204,8 @@ public static class QuestLayout
         Ui.Picture(t, "ImageObject", new Box(0, clear ? 62 : 80, clear ? 130 : 160, clear ? 130 : 160), clear ? "Sprites/Home/Quest/part/clear" : null);
         if (boss)
         {
-            Ui.Picture(t, "ImageLock", new Box(62, 176, 84, 92), "Sprites/Home/Quest/part/lock");
-            var reward = Ui.Picture(t, "ImageReward", new Box(62, 180, 100, 112), "Sprites/Home/Quest/part/bubble");
+            Ui.Picture(t, "ImageLock", new Box(0, 204, 84, 92), "Sprites/Home/Quest/part/lock");
+            var reward = Ui.Picture(t, "ImageReward", new Box(0, 212, 100, 112), "Sprites/Home/Quest/part/bubble");
             Ui.Picture(reward.transform, "Image", new Box(0, 8, 70, 70), null);
         }
         if (clear)

@@ -136,7 +136,7 @@ public sealed class QuestTab : IMenuTab
             launchDone = true;
             if (GameLaunchOptions.screen == "stage") OnClickQuestStart();
         }
-        if (Globals.selectedStage && c.fc != null && c.fc.isChange && !c.fc.isFade)
+        if (Globals.selectedStage && SceneExit.isDue(c.fc))
         {
             openPictureBook();
             return;
@@ -528,14 +528,19 @@ public sealed class QuestTab : IMenuTab
     /// <summary>Once the fade after a start has ended: the chosen stage goes to the play scene.</summary>
     public void procQuestStart()
     {
-        if (!Globals.selectedStage || c.fc == null || !c.fc.isChange || c.fc.isFade) return;
+        if (!Globals.selectedStage || !SceneExit.isDue(c.fc)) return;
         Play.Globals.stage = BackupData.param.stage;
         Play.Globals.musicBattle = 0;
         Play.Globals.isFreePlay = false;
         BackupData.saveAll();
-        SoundManager.Instance?.StopAll();
-        Tween.StopScene();
-        Share.LoadScene(Share.SCENE_PLAY);
+        if (!SceneExit.leave(c, Share.SCENE_PLAY)) reopen();
+    }
+
+    /// <summary>A refused scene change gives the home back to the player.</summary>
+    private void reopen()
+    {
+        Globals.selectedStage = false;
+        c.disableMenu = false;
     }
 
     // ---- the area strip
@@ -604,11 +609,9 @@ public sealed class QuestTab : IMenuTab
     /// <summary>The picture book of the area, after the fade.</summary>
     private void openPictureBook()
     {
-        SoundManager.Instance?.StopAll();
-        Tween.StopScene();
         Share.loadSceneFrom = "Quest";
         Share.book = area;
-        Share.LoadScene(Share.SCENE_TUTORIAL);
+        if (!SceneExit.leave(c, Share.SCENE_TUTORIAL)) reopen();
     }
 
     private void checkRankup(Canvas screen)
