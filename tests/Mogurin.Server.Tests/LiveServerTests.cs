@@ -93,6 +93,7 @@ public sealed class LiveServer : IAsyncDisposable
     /// <summary>Every log line the server wrote, whatever the console shows.</summary>
     public ConcurrentQueue<(LogLevel Level, string Text)> Lines { get; private init; }
     public Uri Address { get; private init; }
+    public string Folder => folder;
     string folder;
 
     public static async Task<LiveServer> StartAsync(params string[] settings)

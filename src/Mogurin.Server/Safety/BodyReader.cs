@@ -34,8 +34,10 @@ public static class BodyReader
                 : e.StatusCode == StatusCodes.Status413PayloadTooLarge ? TooLarge(maxBytes)
                 : Broken();
         }
-        catch (IOException) when (!ct.IsCancellationRequested)
+        catch (IOException)
         {
+            // Kestrel's own framing errors (a chunk size that overflows) arrive so, often with the
+            // request already aborted; if the client is still there it gets the 400.
             throw Broken();
         }
         return buffer.WrittenMemory;
