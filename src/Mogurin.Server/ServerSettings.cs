@@ -79,7 +79,7 @@ public sealed class ServerSettings
     public int CreateLimitPerDay { get; set; } = 200;
 
     /// <summary>Saves one client address may have running (or queued for the storage's writer) at once.</summary>
-    public int WritesInFlightPerAddress { get; set; } = 4;
+    public int WritesInFlightPerAddress { get; set; } = 2;
 
     /// <summary>Further saves of one address that wait behind those; more are refused with 429.</summary>
     public int SavesWaitingPerAddress { get; set; } = 64;

@@ -35,11 +35,12 @@ public static class ObjectRoutes
             throw new ParseException(StatusCodes.Status400BadRequest, ParseErrors.OperationForbidden,
                 "This class does not accept new objects.");
 
-        // Parsed and bounded before it may wait for the storage's writer.
+        // An address's place comes before its body is even read, so a flood costs the server little;
+        // the body is parsed and bounded before it may wait for the storage's writer.
+        string client = ClientAddress.Key(ctx);
+        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves(ctx);
         var body = await RequestJson.ReadAsync(ctx, settings);
         var changes = FieldChanges.Read(body, objectId: null, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
-        string client = ClientAddress.Key(ctx);
-        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves();
         if (!creates.TryTake(client, out var wait))
         {
             RetryAfter(ctx, wait);
@@ -65,14 +66,12 @@ public static class ObjectRoutes
         using var lookup = await LookupOrRefuseAsync(ctx, limiter, client);
         if (lookup == null) return;
 
+        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves(ctx);
         var body = await RequestJson.ReadAsync(ctx, settings);
         var changes = FieldChanges.Read(body, objectId, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
-        long? updatedAt = null;
-        if (Addressable(className, objectId))
-        {
-            using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves();
-            updatedAt = await store.UpdateAsync(className, objectId, changes, settings.MaxFieldsPerObject, ctx.RequestAborted);
-        }
+        long? updatedAt = Addressable(className, objectId)
+            ? await store.UpdateAsync(className, objectId, changes, settings.MaxFieldsPerObject, ctx.RequestAborted)
+            : null;
         if (updatedAt == null)
         {
             await NotFound(ctx, lookup, client, logs);
@@ -142,8 +141,13 @@ public static class ObjectRoutes
     static void RetryAfter(HttpContext ctx, TimeSpan wait) =>
         ctx.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
 
-    static ParseException TooManySaves() =>
-        new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves waiting from this address; try again later.");
+    static ParseException TooManySaves(HttpContext ctx)
+    {
+        // The body is not read: closing spares the server from draining it for the next request.
+        ctx.Response.Headers.Connection = "close";
+        RetryAfter(ctx, TimeSpan.FromSeconds(1));
+        return new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves waiting from this address; try again later.");
+    }
 
     /// <summary>Parse's date form: UTC with milliseconds, such as 2017-07-01T12:34:56.789Z.</summary>
     public static string IsoDate(long unixMilliseconds) =>
