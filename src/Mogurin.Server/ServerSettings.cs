@@ -52,6 +52,12 @@ public sealed class ServerSettings
     /// <summary>Npgsql connection string, used when Storage is "postgres".</summary>
     public string PostgresConnection { get; set; } = "";
 
+    /// <summary>
+    /// Connections this server may open to PostgreSQL (its pool's size; overrides the connection string's).
+    /// Servers sharing one database must together stay below its max_connections (100 by default).
+    /// </summary>
+    public int PostgresMaxConnections { get; set; } = 40;
+
     /// <summary>Comma-separated classes that accept new objects.</summary>
     public string Classes { get; set; } = "GAMEDATA";
 
@@ -116,6 +122,7 @@ public sealed class ServerSettings
             yield return "Server:Storage must be \"sqlite\" or \"postgres\".";
         if (IsPostgres && string.IsNullOrWhiteSpace(PostgresConnection))
             yield return "Server:PostgresConnection is required when Server:Storage is \"postgres\".";
+        if (PostgresMaxConnections < 1) yield return "Server:PostgresMaxConnections must be at least 1.";
         if (MaxBodyBytes < 1024) yield return "Server:MaxBodyBytes must be at least 1024.";
         if (MinBodyBytesPerSecond < 1) yield return "Server:MinBodyBytesPerSecond must be at least 1.";
         if (BodyGraceSeconds < 2) yield return "Server:BodyGraceSeconds must be at least 2.";

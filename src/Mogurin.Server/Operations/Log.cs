@@ -27,6 +27,9 @@ public static partial class Log
     [LoggerMessage(7, LogLevel.Information, "Stopped")]
     public static partial void Stopped(ILogger logger);
 
+    [LoggerMessage(9, LogLevel.Error, "{Method} {Route} found the storage busy ({ErrorType}); answered 503")]
+    public static partial void StorageBusy(ILogger logger, string method, string route, string errorType, Exception error);
+
     [LoggerMessage(8, LogLevel.Warning, "{Method} {Route} refused with {Status} (code {Code})")]
     public static partial void RequestRefused(ILogger logger, string method, string route, int status, int code);
 }

@@ -34,6 +34,14 @@ public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
         {
             // The client went away; nothing to answer.
         }
+        catch (Exception e) when (StorageBusy(e) && !ctx.Response.HasStarted)
+        {
+            // The database is out of connections or briefly unreachable: the client may try again.
+            Log.StorageBusy(logger, ctx.Request.Method, RouteOf(ctx), e.GetType().Name, e);
+            ctx.Response.Clear();
+            ctx.Response.Headers.RetryAfter = "1";
+            await Replies.Error(ctx, StatusCodes.Status503ServiceUnavailable, ParseErrors.InternalServerError, "Storage busy; try again.");
+        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.RequestFailed(logger, ctx.Request.Method, RouteOf(ctx), e.GetType().Name, e);
@@ -46,6 +54,14 @@ public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> logger)
         Log.Request(logger, ctx.Request.Method, RouteOf(ctx), ctx.Response.StatusCode,
             Math.Round(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 2));
     }
+
+    static bool StorageBusy(Exception e) => e switch
+    {
+        Npgsql.NpgsqlException { IsTransient: true } => true,
+        Npgsql.PostgresException { SqlState: "53300" or "57P03" } => true, // too many clients; starting up
+        Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: 5 or 6 } => true, // busy; locked
+        _ => false,
+    };
 
     static string RouteOf(HttpContext ctx) =>
         (ctx.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "(no route)";

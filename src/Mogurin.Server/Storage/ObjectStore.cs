@@ -42,7 +42,9 @@ public sealed class ObjectStore : IAsyncDisposable
         }
         else
         {
-            source = NpgsqlDataSource.Create(settings.PostgresConnection);
+            // Every server keeps its own pool; together they must stay below the database's max_connections.
+            var connection = new NpgsqlConnectionStringBuilder(settings.PostgresConnection) { MaxPoolSize = settings.PostgresMaxConnections };
+            source = NpgsqlDataSource.Create(connection.ConnectionString);
         }
         ready = new Lazy<Task>(CreateSchemaAsync);
     }
