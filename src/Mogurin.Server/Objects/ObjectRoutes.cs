@@ -28,17 +28,16 @@ public static class ObjectRoutes
     }
 
     static async Task Create(HttpContext ctx, string className, ObjectStore store, IOptions<ServerSettings> options,
-        CreateLimiter creates, WritesInFlight writes)
+        CreateLimiter creates)
     {
         var settings = options.Value;
         if (!FieldChanges.IsClassName(className) || !settings.ClassSet.Contains(className))
             throw new ParseException(StatusCodes.Status400BadRequest, ParseErrors.OperationForbidden,
                 "This class does not accept new objects.");
 
-        // An address's place comes before its body is even read, so a flood costs the server little;
-        // the body is parsed and bounded before it may wait for the storage's writer.
+        // The gate has given this address its place; the body is parsed and bounded before it may
+        // wait for the storage's writer.
         string client = ClientAddress.Key(ctx);
-        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves(ctx);
         var body = await RequestJson.ReadAsync(ctx, settings);
         var changes = FieldChanges.Read(body, objectId: null, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
         if (!creates.TryTake(client, out var wait))
@@ -59,14 +58,13 @@ public static class ObjectRoutes
     }
 
     static async Task Update(HttpContext ctx, string className, string objectId, ObjectStore store,
-        IOptions<ServerSettings> options, UnknownIdLimiter limiter, WritesInFlight writes, ILoggerFactory logs)
+        IOptions<ServerSettings> options, UnknownIdLimiter limiter, ILoggerFactory logs)
     {
         var settings = options.Value;
         string client = ClientAddress.Key(ctx);
         using var lookup = await LookupOrRefuseAsync(ctx, limiter, client);
         if (lookup == null) return;
 
-        using var place = await writes.EnterAsync(client, ctx.RequestAborted) ?? throw TooManySaves(ctx);
         var body = await RequestJson.ReadAsync(ctx, settings);
         var changes = FieldChanges.Read(body, objectId, settings.MaxFieldsPerObject, settings.MaxFieldBytes);
         long? updatedAt = Addressable(className, objectId)
@@ -140,14 +138,6 @@ public static class ObjectRoutes
 
     static void RetryAfter(HttpContext ctx, TimeSpan wait) =>
         ctx.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
-
-    static ParseException TooManySaves(HttpContext ctx)
-    {
-        // The body is not read: closing spares the server from draining it for the next request.
-        ctx.Response.Headers.Connection = "close";
-        RetryAfter(ctx, TimeSpan.FromSeconds(1));
-        return new(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded, "Too many saves waiting from this address; try again later.");
-    }
 
     /// <summary>Parse's date form: UTC with milliseconds, such as 2017-07-01T12:34:56.789Z.</summary>
     public static string IsoDate(long unixMilliseconds) =>

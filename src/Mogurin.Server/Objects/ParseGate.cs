@@ -11,19 +11,34 @@ namespace Mogurin.Server.Objects;
 /// method in "_method". As on the reference server, the envelope's keys are read only when the headers
 /// do not name this application, "_method" is obeyed on any POST, and the envelope's members are taken
 /// out before the route sees the fields. Sessions do not exist here, so a session token is ignored.
+/// A request with a body first takes its address's place among the saves (<see cref="WritesInFlight"/>),
+/// before the body is read, so a flood from one address costs the server little.
 /// </summary>
 public sealed class ParseGate(RequestDelegate next)
 {
     static readonly string[] IgnoredEnvelope =
         ["_ClientVersion", "_InstallationId", "_SessionToken", "_MasterKey", "_MaintenanceKey", "_context", "_ContentType", "_RevocableSession"];
 
-    public async Task InvokeAsync(HttpContext ctx, KeyCheck keys, IOptions<ServerSettings> settings)
+    public async Task InvokeAsync(HttpContext ctx, KeyCheck keys, WritesInFlight writes, IOptions<ServerSettings> settings)
     {
         var request = ctx.Request;
         string appId = KeyCheck.Single(request, KeyCheck.AppIdHeader);
         string restKey = KeyCheck.Single(request, KeyCheck.RestKeyHeader);
         string javaScriptKey = KeyCheck.Single(request, KeyCheck.JavaScriptKeyHeader);
         bool hasBody = request.ContentLength > 0 || (request.ContentLength == null && request.Headers.TransferEncoding.Count > 0);
+        if (hasBody)
+        {
+            var place = await writes.EnterAsync(ClientAddress.Key(ctx), ctx.RequestAborted);
+            if (place == null)
+            {
+                // The body is not read: closing spares the server from draining it for a next request.
+                ctx.Response.Headers.Connection = "close";
+                ctx.Response.Headers.RetryAfter = "1";
+                throw new ParseException(StatusCodes.Status429TooManyRequests, ParseErrors.RequestLimitExceeded,
+                    "Too many saves waiting from this address; try again later.");
+            }
+            ctx.Response.RegisterForDispose(place);
+        }
 
         if (!keys.AppIdMatches(appId) && hasBody)
         {

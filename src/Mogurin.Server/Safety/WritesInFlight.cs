@@ -16,7 +16,7 @@ public sealed class WritesInFlight(int runningPerAddress, int waitingPerAddress)
         public int Holders; // running and waiting; the entry goes when it reaches 0
     }
 
-    /// <summary>A place for one save once the address's earlier saves allow it, or null when too many are waiting.</summary>
+    /// <summary>A place for one request with a body once the address's earlier ones allow it, or null when too many are waiting.</summary>
     public async Task<IDisposable> EnterAsync(string client, CancellationToken ct)
     {
         Entry entry;
