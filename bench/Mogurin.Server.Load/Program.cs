@@ -73,8 +73,8 @@ if (hostile != null) await Task.Delay(TimeSpan.FromSeconds(2)); // let it get go
 var clients = Enumerable.Range(0, options.Clients).Select(c => Task.Run(async () =>
 {
     // One client: one address, saves to one server and fetches from the other when there are two.
-    using var saver = Client.For(addresses[c % addresses.Length], c, options.Clients);
-    using var fetcher = Client.For(addresses[(c + 1) % addresses.Length], c, options.Clients);
+    using var saver = Client.For(addresses[c % addresses.Length], c);
+    using var fetcher = Client.For(addresses[(c + 1) % addresses.Length], c);
     await start.Task;
     string id = null;
     for (int round = 0; round < options.Rounds && !deadline.IsCancellationRequested; round++)
@@ -140,13 +140,13 @@ return mismatches == 0 && failures == 0 && !timedOut ? 0 : 1;
 static class Client
 {
     /// <summary>An HTTP client whose connections come from its own loopback address (127.0.x.y), so per-address limits see one player each.</summary>
-    public static HttpClient For(Uri server, int client, int clients, string fixedAddress = null)
+    public static HttpClient For(Uri server, int client, string fixedAddress = null, int connections = 4)
     {
         var local = IPAddress.Parse(fixedAddress ?? $"127.0.{1 + client / 250}.{1 + client % 250}");
         var handler = new SocketsHttpHandler
         {
             UseProxy = false,
-            MaxConnectionsPerServer = 64,
+            MaxConnectionsPerServer = connections,
             ConnectCallback = async (context, ct) =>
             {
                 var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -196,7 +196,7 @@ static class Hostile
     /// </summary>
     public static async Task<string> RunAsync(Uri server, int connections, ServerSettings limits, Task start, CancellationToken stop)
     {
-        using var http = Client.For(server, 0, 1, "127.0.255.1");
+        using var http = Client.For(server, 0, "127.0.255.1", connections);
         int perField = Math.Min(limits.MaxFieldBytes, (limits.MaxBodyBytes - 2) / limits.MaxFieldsPerObject - 16) - 2;
         var fields = Enumerable.Range(0, limits.MaxFieldsPerObject).ToDictionary(i => $"F{i:D2}", i => new string((char)('a' + i % 26), perField - 4));
         var body = JsonSerializer.SerializeToUtf8Bytes(fields);
