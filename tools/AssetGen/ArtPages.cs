@@ -16,6 +16,15 @@ public static class Compose
 
     public static SKImage Get(string path, Emoji emoji) => cache.GetOrAdd(path, p => new Lazy<SKImage>(() => Render(p, emoji))).Value;
 
+    /// <summary>A drawing of this run that is no picture of the lists, cached under <paramref name="key"/>.</summary>
+    public static SKImage Drawn(string key, int w, int h, Action<SKCanvas> draw) => cache.GetOrAdd("drawn:" + key, _ => new Lazy<SKImage>(() =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        return surface.Snapshot();
+    })).Value;
+
     static SKImage Render(string path, Emoji emoji)
     {
         var job = Jobs.FirstOrDefault(j => j.Args.Path == path) ?? throw new InvalidDataException($"no picture '{path}' to compose from");
@@ -56,7 +65,7 @@ public static partial class Art
         switch (scene)
         {
             // below the sign: the page names the restaurant itself
-            case "restaurant": DrawTop(c, Compose.Get("Sprites/Home/bg", ctx.E), r, 118); break;
+            case "restaurant": DrawTop(c, Room(ctx), r, 118); break;
             case "forest": DrawTop(c, Compose.Get("Sprites/Play/Bg/area0", ctx.E), r, 0); break;
             case "street": DrawTop(c, Compose.Get("Sprites/Play/Bg/area2", ctx.E), r, 0); break;
             case "snow": DrawTop(c, Compose.Get("Sprites/Play/Bg/area3", ctx.E), r, 0); break;
@@ -80,6 +89,15 @@ public static partial class Art
                 break;
         }
     }
+
+    /// <summary>The restaurant's room with its sign near the top, as the title and the pages show it (whatever
+    /// margin the home tab gives its own copy).</summary>
+    static SKImage Room(Ctx ctx) => Compose.Drawn("room", 640, 1136, c =>
+    {
+        var a = new Args { W = 640, H = 1136, Path = "Sprites/Title/room" };
+        a["top"] = "40";
+        HomeRoom(c, a, new Ctx(ctx.E, new Rng(a.Path)));
+    });
 
     /// <summary>The top of a full-screen picture, filling the width of <paramref name="r"/>.</summary>
     static void DrawTop(SKCanvas c, SKImage img, SKRect r, float fromY)
@@ -272,7 +290,7 @@ public static partial class Art
     public static void TitleBackground(SKCanvas c, Args a, Ctx ctx)
     {
         float W = a.W, H = a.H;
-        c.DrawImage(Compose.Get("Sprites/Home/bg", ctx.E), new SKRect(0, 0, W, H), Smooth);
+        c.DrawImage(Room(ctx), new SKRect(0, 0, W, H), Smooth);
         using (var veil = G.VGrad(new SKRect(0, 0, W, H), new[] { Pal.A(Pal.Hex("#FFF6FA"), 120), Pal.A(Pal.Hex("#FFE3EC"), 40), Pal.A(Pal.Hex("#FFF1E0"), 150) }, new[] { 0f, 0.5f, 1f }))
             c.DrawRect(0, 0, W, H, veil);
         using (var halo = G.Radial(new SKPoint(W / 2, H * 0.53f), 300, new[] { Pal.A(SKColors.White, 235), Pal.A(SKColors.White, 0) })) c.DrawCircle(W / 2, H * 0.53f, 300, halo);

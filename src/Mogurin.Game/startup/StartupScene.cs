@@ -9,7 +9,7 @@ namespace Startup;
 /// </summary>
 public static class StartupScene
 {
-    public static readonly TextStyle PlayCaption = Theme.Caption.Sized(48).Outlined(Theme.Brown, 3);
+    public static readonly TextStyle PlayCaption = Theme.Caption.Sized(48);
     public static readonly TextStyle LinkCaption = Theme.Caption.Sized(26);
 
     public static void Register()
