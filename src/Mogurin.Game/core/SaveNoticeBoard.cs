@@ -117,21 +117,19 @@ public sealed class SaveNoticeBoard : Component
 
     private void showFolderScreen(SaveFolderProblem problem)
     {
-        var root = ensureCanvas();
-        folderScreen = Ui.Rect(root, "FolderScreen", Box.Screen).gameObject;
-        // The shade takes every touch, so nothing under the question reacts.
-        var shade = Ui.Catcher(folderScreen.transform, "Shade", Box.Screen);
-        shade.GetComponent<Image>().color = Theme.Shade;
-        var panel = Ui.Picture(folderScreen.transform, "Panel", Box.Centred(580, 660), Theme.PopupFrame, sliced: true).transform;
-        Ui.Label(panel, "Title", new Box(0, 250, 500, 60), Theme.Title.Coloured(Theme.Pink).Outlined(Theme.White, 3), TEXT_TITLE);
+        ensureCanvas();
+        // The shared dialog look; its shade takes every touch, so nothing under the question reacts.
+        var parts = PopupChrome.Build("FolderScreen", new PopupLook(width: 580, height: 640, title: TEXT_TITLE,
+            mode: CanvasMode.Screen, sortOrder: SORT_ORDER + 1), transform);
+        folderScreen = parts.root;
+        var panel = parts.frame;
         Ui.Label(panel, "Reason", new Box(0, 170, 500, 60), Theme.Body, reasonText(problem.Fault));
-        Ui.Label(panel, "Folder", new Box(0, 70, 500, 120), Theme.Small.Wrapped(1.2f), problem.Folder);
-        Ui.Label(panel, "Detail", new Box(0, -30, 500, 70), Theme.Small.Sized(18).Wrapped(1.2f), problem.Detail);
-        var play = Ui.Button(panel, "PlayUnsaved", new Box(0, -140, 420, 88), Theme.PinkButton, TEXT_PLAY_UNSAVED);
+        Ui.Label(panel, "Folder", new Box(0, 80, 500, 110), Theme.Small.Wrapped(1.2f), problem.Folder);
+        Ui.Label(panel, "Detail", new Box(0, -10, 500, 70), Theme.Small.Sized(18).Wrapped(1.2f), problem.Detail);
+        var play = Ui.Button(panel, "PlayUnsaved", new Box(0, -130, 420, 88), Theme.PinkButton, TEXT_PLAY_UNSAVED);
         play.onClick += playWithoutSaving;
-        var quit = Ui.Button(panel, "Quit", new Box(0, -245, 420, 88), Theme.GreyButton, TEXT_QUIT);
+        var quit = Ui.Button(panel, "Quit", new Box(0, -235, 420, 88), Theme.GreyButton, TEXT_QUIT);
         quit.onClick += () => App.Quit?.Invoke();
-        notice?.transform.SetAsLastSibling();
         timeScaleBefore = Time.timeScale;
         Time.timeScale = 0;
     }

@@ -45,7 +45,7 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Contains("フォルダーに かきこめません", shown);
         Assert.Equal(0, Time.timeScale);                      // the scene below waits for the answer
 
-        host.Tap(320, 568 - 140);                             // セーブせずに あそぶ
+        host.Tap(320, 568 - 130);                             // セーブせずに あそぶ
         host.Frames(1);
         Assert.False(board.isAskingAboutFolder);
         Assert.True(board.isMarkedUnsaved);
@@ -64,7 +64,7 @@ public sealed class SaveNoticeTests : IDisposable
     {
         App.StoreProblem = new SaveFolderProblem("/ro", SaveFolderFault.DiskFull, "disk full");
         Open();
-        host.Tap(320, 568 - 245);
+        host.Tap(320, 568 - 235);
         host.Frames(1);
         Assert.True(App.QuitRequested);
     }
