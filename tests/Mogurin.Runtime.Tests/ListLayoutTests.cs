@@ -111,6 +111,19 @@ public class ListLayoutTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_list_that_appeared_under_a_still_mouse()
+    {
+        using var host = new HeadlessHost();
+        host.PointerMove(320, 568);
+        host.Frames(3);                                      // hovering over nothing
+        var list = List(host, 500, new List<int>());         // the list arrives under the mouse (a tab slid in)
+        float y0 = list.content.transform.localPosition.Y;
+        host.Pointer.Scroll(-2);                             // two notches towards the player: further down the list
+        host.Frames(1);
+        Assert.True(list.content.transform.localPosition.Y > y0);
+    }
+
+    [Fact]
     public void A_list_shorter_than_its_view_shows_every_row_and_no_more()
     {
         using var host = new HeadlessHost();

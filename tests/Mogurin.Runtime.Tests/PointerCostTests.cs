@@ -29,6 +29,10 @@ public class PointerCostTests
         host.PointerUp(330, 568);
         host.Frames(3);
         Assert.Equal(before + 6, UIRaycaster.Casts);
+
+        host.Pointer.Scroll(-1);                             // the wheel, with the pointer still
+        host.Frames(2);
+        Assert.Equal(before + 7, UIRaycaster.Casts);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Mogurin.Runtime;
 /// Down → (moved more than <see cref="dragThreshold"/>: BeginDrag, then Drag on each move) → Up → EndDrag, or
 /// Click when no drag began and the pointer is released over the same click handler.
 /// A drag goes to the nearest drag handler that takes its direction (<see cref="IDragFilter"/>): a vertical list
-/// hands a sideways swipe on to the handler above it. The UI is raycast only in frames where the pointer moved or
-/// a button is down, held or released; a still pointer keeps the last answer.
+/// hands a sideways swipe on to the handler above it. The UI is raycast only in frames where the pointer moved, a
+/// button is down, held or released, or the wheel turned; a still pointer keeps the last answer.
 /// </summary>
 public static class EventSystem
 {
@@ -74,7 +74,8 @@ public static class EventSystem
         if (!enabled) { overUI = false; hovered = null; castAt = new Vector2(float.NaN, float.NaN); return; }
         var pos = ScreenToDesign(Input.mousePosition);
         bool down = Input.GetMouseButtonDown(0), held = Input.GetMouseButton(0), up = Input.GetMouseButtonUp(0);
-        if (down || held || up || pos != castAt)
+        // The wheel counts as a pointer change: a list that slid in under a still mouse must still take it.
+        if (down || held || up || pos != castAt || Input.mouseScrollDelta != Vector2.Zero)
         {
             hovered = UIRaycaster.Raycast(pos);
             castAt = pos;
