@@ -217,4 +217,40 @@ public class QuestTabTests
         Assert.True(rig.host.RunUntil(() => SceneManager.ActiveSceneName == Share.SCENE_TUTORIAL, 120), "the book never opened");
         Assert.Equal(2, Share.book);
     }
+
+    [Theory]
+    [InlineData(3, 8f)]      // the fifth stage's star requirement (1.0) met: it is reachable
+    [InlineData(0, 6f)]      // unmet: the road ends on the fourth stage
+    public void A_star_requirement_not_met_ends_the_road_before_its_stage(int stars, float limit)
+    {
+        using var rig = new HomeRig(() =>
+        {
+            for (int s = 0; s < 4; s++) StageData.setFlag(0, s, 0x80 | ((1 << stars) - 1));
+            BackupData.param.stagePos[0] = 8;
+        });
+        Assert.Equal(limit, rig.quest.road.distanceLimit);
+        Assert.Equal(limit, rig.quest.road.distance);          // a stored position past the road comes back onto it
+    }
+
+    [Fact]
+    public void Dragging_the_road_a_stage_to_the_left_walks_the_map_on_and_it_comes_to_rest_there()
+    {
+        using var rig = new HomeRig(() =>
+        {
+            WonUpTo(0, 3);
+            BackupData.param.stagePos[0] = 6;
+        });
+        rig.host.PointerDown(420, 420);
+        rig.host.Frames(1);
+        for (int x = 400; x >= 220; x -= 30)
+        {
+            rig.host.PointerMove(x, 420);
+            rig.host.Frames(1);
+        }
+        rig.host.PointerUp(220, 420);
+        rig.host.Frames(2);
+        rig.Settle();
+        Assert.Equal(8f, rig.quest.road.distance);
+        Assert.Equal(8f, BackupData.param.stagePos[0]);
+    }
 }

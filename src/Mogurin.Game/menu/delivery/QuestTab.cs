@@ -100,6 +100,7 @@ public sealed class QuestTab : IMenuTab
         setQuestArea();
         setQuestStage();
         procQuestStage();
+        if (Debug.IsLogging) Debug.Log("Delivery: map ready on stage " + stageNumbers[road.stage]);
     }
 
     public void tearDown(TabFrame f)
@@ -256,7 +257,12 @@ public sealed class QuestTab : IMenuTab
     public void procQuestStage()
     {
         if (!EngineObject.Alive(popupReward)) popupReward = null;
-        if (road.step()) SoundManager.Instance?.PlaySE(Globals.SE_MOVE);
+        if (road.step())
+        {
+            SoundManager.Instance?.PlaySE(Globals.SE_MOVE);
+            // For runs in a real window (development builds only, so a player's walk builds no text).
+            if (Debug.IsLogging) Debug.Log("Delivery: rests on stage " + stageNumbers[road.stage]);
+        }
         Globals.distance = road.distance;
         BackupData.param.stagePos[area] = QuestRoad.stagePos(road.distance);
         if (road.isSettled && !tweening && Share.counter != 0) rewards(road.stage);
@@ -559,6 +565,7 @@ public sealed class QuestTab : IMenuTab
     {
         showAreaArrows();
         if (area == prevArea) return;
+        if (Debug.IsLogging) Debug.Log("Delivery: area " + (area + 1).ToString(CultureInfo.InvariantCulture));
         setMenuQuest();
         setQuestArea();
         setQuestStage();
