@@ -103,6 +103,7 @@ public sealed class Startup : Component
         butonPlay.SetActive(true);
         Tween.PunchScale(butonPlay, Share.hashPopup());
         SoundManager.Instance?.PlayBGM(Globals.BGM, false);
+        Debug.Log("Startup: ready");
         // --popup Quit: the question over the ready title, for its picture.
         if (GameLaunchOptions.popup == "Quit")
         {

@@ -134,10 +134,11 @@ public sealed class TutorialController : Component
                 curPages[i] = null;
             }
         }
-        if (isPage)
+        var label = strip.takePageNumber(moving);
+        if (label != null)
         {
-            var label = strip.takePageNumber(moving);
-            if (label != null && _textPage != null) _textPage.text = label;
+            if (isPage && _textPage != null) _textPage.text = label;
+            Debug.Log("Tutorial: page " + label);
         }
         if (textNext != null && !moving && !isDrag)
         {
