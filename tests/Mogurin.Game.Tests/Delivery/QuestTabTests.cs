@@ -253,4 +253,39 @@ public class QuestTabTests
         Assert.Equal(8f, rig.quest.road.distance);
         Assert.Equal(8f, BackupData.param.stagePos[0]);
     }
+
+    [Fact]
+    public void The_wheel_walks_the_map_and_over_the_strip_changes_the_area()
+    {
+        using var rig = new HomeRig(() => WonUpTo(0, 4));
+        rig.host.PointerMove(320, 420);                        // over the map
+        rig.host.Pointer.Scroll(-1);                           // towards the player: on
+        rig.host.Frames(2);
+        rig.Settle();
+        Assert.Equal(2f, rig.quest.road.distance);
+
+        rig.host.PointerMove(320, Share.SCREEN_H / 2 + 330);   // over the strip
+        rig.host.Pointer.Scroll(-1);
+        rig.host.Frames(2);
+        Assert.True(rig.host.RunUntil(() => Tween.CountInScene() == 0, 60));
+        Assert.Equal(1, BackupData.param.area);
+        Assert.Equal(2f, BackupData.param.stagePos[0]);          // area 1 keeps its place on the road
+    }
+
+    [Fact]
+    public void The_trophy_of_a_cleared_area_opens_its_card()
+    {
+        using var rig = new HomeRig(() =>
+        {
+            for (int s = 0; s < 10; s++) StageData.setFlag(2, s, 0xFF);
+            BackupData.param.area = 2;
+            BackupData.param.stagePos[2] = 18;
+        });
+        var trophy = rig.quest.map.canvasStage.GetComponentInChildren<TrophyEffect>();
+        Assert.NotNull(trophy);
+        Assert.True(trophy.done);
+        trophy.OnClicked();
+        rig.host.Frames(2);
+        Assert.NotNull(HomeRig.Open<PopupTrophy>());
+    }
 }

@@ -124,4 +124,21 @@ public class DishTabTests
         Assert.NotNull(content.Find("6"));
         Assert.Equal(2, rig.dishes.menuTab);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_dish_list()
+    {
+        using var rig = Rig(() =>
+        {
+            MenuText.read();
+            for (int n = 0; n < Share.MARBLE_MAX; n++)
+                if (MenuText.getMenuName(0, n).Length != 0) BackupData.data.units[n].isGet = true;
+        });
+        var content = rig.dishes.list.content.transform;
+        float top = content.localPosition.Y;
+        rig.host.PointerMove(320, Share.SCREEN_H / 2 + DishLayout.LIST_Y);
+        rig.host.Pointer.Scroll(-2);
+        rig.host.Frames(3);
+        Assert.True(content.localPosition.Y > top, "the list did not move up under the wheel");
+    }
 }
