@@ -126,3 +126,47 @@ public sealed class AbuseLimitTests
         Assert.Equal(expectedStart + id, response.Headers.Location!.OriginalString);
     }
 }
+
+/// <summary>Over a real socket: one address's saves wait behind its own and past the bound are refused, while another address goes on.</summary>
+[Collection(LiveServerCollection.Name)]
+public sealed class SaveFloodTests
+{
+    [Fact]
+    public async Task AnAddressPastItsWaitingSavesIsRefusedAtOnceAndOthersGoOn()
+    {
+        await using var live = await LiveServer.StartAsync("--Server:WritesInFlightPerAddress=1", "--Server:SavesWaitingPerAddress=1");
+        using var client = live.KeyedClient();
+        string id = await client.CreateAsync("""{"GAMEDATA":"kept"}""");
+
+        // Two saves from 127.0.0.7 that announce a body and do not send it: one holds the address's place, one waits.
+        string held = $"PUT /parse/classes/GAMEDATA/{id} HTTP/1.1\r\nHost: x\r\nX-Parse-Application-Id: {ServerFactory.AppId}\r\n" +
+            $"X-Parse-REST-API-Key: {ServerFactory.RestKey}\r\nContent-Length: 100\r\n\r\n";
+        using var first = await ConnectFromAsync("127.0.0.7", live.Address, held);
+        using var second = await ConnectFromAsync("127.0.0.7", live.Address, held);
+        await Task.Delay(300);
+
+        // A third from that address is refused at once, body unread; another address saves as usual.
+        using var third = await ConnectFromAsync("127.0.0.7", live.Address, held);
+        var answer = await ReadHeadAsync(third);
+        Assert.StartsWith("HTTP/1.1 429", answer);
+        Assert.Contains("Connection: close", answer, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(HttpStatusCode.OK, (await client.PutAsync($"/parse/classes/GAMEDATA/{id}", Http.Json("""{"GAMEDATA":"saved"}"""))).StatusCode);
+    }
+
+    static async Task<System.Net.Sockets.Socket> ConnectFromAsync(string local, Uri server, string request)
+    {
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Parse(local), 0));
+        await socket.ConnectAsync(IPAddress.Loopback, server.Port);
+        await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(request));
+        return socket;
+    }
+
+    static async Task<string> ReadHeadAsync(System.Net.Sockets.Socket socket)
+    {
+        var buffer = new byte[4096];
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        int read = await socket.ReceiveAsync(buffer, System.Net.Sockets.SocketFlags.None, timeout.Token);
+        return System.Text.Encoding.ASCII.GetString(buffer, 0, read);
+    }
+}
