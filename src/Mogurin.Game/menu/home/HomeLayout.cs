@@ -34,7 +34,7 @@ public static class HomeLayout
         cloud.gameObject.AddComponent<HomeAnimeMoveRightLefttest>();
         cloud.transform.SetSiblingIndex(1);
 
-        var building = Ui.Picture(root, "Nandemotei", new Box(-205, 112, 132, 120), null);
+        var building = Ui.Picture(root, "Nandemotei", new Box(-205, 100, 132, 120), null);
         var nandemotei = building.gameObject.AddComponent<Nandemotei>();
         nandemotei._sprites = Sprites("Sprites/Home/Nandemotei/", 8);
         nandemotei.displayScale = 0.6f;
@@ -44,8 +44,11 @@ public static class HomeLayout
         cook.GetComponent<Image>().color = Theme.Invisible;
         tab._spriteUsagi = cook.gameObject;
 
-        var bubble = Ui.Picture(root, "Fukidashi", new Box(-120, 236, 360, 150), Theme.Bubble, sliced: true);
-        tab._textFukidashi = Ui.Label(bubble.transform, "Text", new Box(0, 16, 320, 96), Theme.Body.Sized(22).Wrapped(1.2f), "");
+        var bubble = Ui.Picture(root, "Fukidashi", new Box(-120, 205, 360, 130), Theme.Bubble, sliced: true);
+        // the picture's tail points down to the left; mirrored, it points at the cook on the right
+        bubble.transform.localScale = new Vector3(-1, 1, 1);
+        tab._textFukidashi = Ui.Label(bubble.transform, "Text", new Box(0, 14, 320, 80), Theme.Body.Sized(22).Wrapped(1.2f), "");
+        tab._textFukidashi.transform.localScale = new Vector3(-1, 1, 1);
         tab._textFukidashi.bestFit = true;
         tab._textFukidashi.minFontSize = 16;
         tab._objFukidashi = bubble.gameObject;
