@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Options;
 using Mogurin.Server.Safety;
 
@@ -25,7 +26,9 @@ public sealed class ParseGate(RequestDelegate next)
         string appId = KeyCheck.Single(request, KeyCheck.AppIdHeader);
         string restKey = KeyCheck.Single(request, KeyCheck.RestKeyHeader);
         string javaScriptKey = KeyCheck.Single(request, KeyCheck.JavaScriptKeyHeader);
-        bool hasBody = request.ContentLength > 0 || (request.ContentLength == null && request.Headers.TransferEncoding.Count > 0);
+        // Kestrel knows whether a body follows (a length, chunks, or an HTTP/2 stream that is still open).
+        bool hasBody = ctx.Features.Get<IHttpRequestBodyDetectionFeature>()?.CanHaveBody
+            ?? (request.ContentLength > 0 || request.Headers.TransferEncoding.Count > 0);
         if (hasBody)
         {
             var place = await writes.EnterAsync(ClientAddress.Key(ctx), ctx.RequestAborted);
