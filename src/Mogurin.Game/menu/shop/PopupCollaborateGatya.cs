@@ -27,15 +27,15 @@ public sealed class PopupCollaborateGatya : PopupBase
         rt.size = new System.Numerics.Vector2(520, 90);
         var popup = parts.root.AddComponent<PopupCollaborateGatya>();
         parts.no.onClick += popup.finish;
-        const float cell = 100;
+        const float cell = 92;
         for (int t = 0; t < Share.MARBLE_TYPES; t++)
         {
-            Ui.Label(parts.frame, "Type" + t, new Box(-230, 130 - t * 105, 80, 40), Theme.Small.Sized(20).Coloured(Theme.TypeColor[t]), Share.MENU_TYPE_STRING[t]);
+            Ui.Label(parts.frame, "Type" + t, new Box(-236, 130 - t * 105, 84, 40), Theme.Small.Sized(20).Coloured(Theme.TypeColor[t]), Share.MENU_TYPE_STRING[t]);
             for (int k = FIRST; k <= LAST; k++)
             {
                 int id = t * Share.MARBLE_MAX + k;
-                float x = -130 + (k - FIRST) * cell;
-                var pic = Ui.Picture(parts.frame, "Dish" + id, new Box(x, 130 - t * 105, 92, 92), Share.getMenuPathImage(id, -1));
+                float x = -140 + (k - FIRST) * cell;
+                var pic = Ui.Picture(parts.frame, "Dish" + id, new Box(x, 130 - t * 105, 86, 86), Share.getMenuPathImage(id, -1));
                 if (!MenuStatus.isGet(id)) pic.color = new Color(1, 1, 1, 0.55f);
             }
         }

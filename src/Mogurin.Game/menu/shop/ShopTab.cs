@@ -265,6 +265,13 @@ public sealed class ShopTab : IMenuTab
             if (retry != null) retry.onClick += () => OnClickShopBuyCoin(no);
             return;
         }
+        confirmCoin(no);
+    }
+
+    /// <summary>The coin confirmation itself, once the clock is trusted.</summary>
+    public void confirmCoin(int no)
+    {
+        destroyConfirm();
         shopConfirm = PopupHost.Open(PopupBuyCoin.TEMPLATE, screen0);
         var popup = shopConfirm.GetComponent<PopupBuyCoin>();
         popup.menus = no;

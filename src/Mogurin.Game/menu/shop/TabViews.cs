@@ -25,7 +25,8 @@ public static class TabViews
         foreach (int no in new[] { 0, 1, 5 })
         {
             int kind = no;
-            view("ShopBuyCoin" + no, c => { c.shop.OnClickShopTab(pageOf(kind)); c.shop.OnClickShopBuyCoin(kind); });
+            // The coin question as it shows once the clock is trusted (a run without a server never trusts it).
+            view("ShopBuyCoin" + no, c => { c.shop.OnClickShopTab(pageOf(kind)); c.shop.confirmCoin(kind); });
             view("ShopBuyTicket" + no, c => { c.shop.OnClickShopTab(pageOf(kind)); c.shop.OnClickShopBuyTicket(kind); });
         }
         view("ShopCollaborate", c => c.shop.OnClickShopShowCollaborate());
@@ -35,6 +36,12 @@ public static class TabViews
         view("ShopRevealSR", c => reveal(c, firstNamed(Share.MENU_SR, got: false)));
         view("ShopRevealEX", c => reveal(c, firstNamed(Share.MENU_N, got: true)));
         view("ShopRevealTicket", c => reveal(c, GacyaController.TICKET_R));
+        view("ShopRevealFive", c =>
+        {
+            BackupData.param.ticket += GachaPrice.tickets(GachaPrice.SPECIAL_5);
+            c.shop.OnClickShopTab(GachaPrice.PAGE_SPECIAL_5);
+            c.shop.procShopGacya(GachaPrice.SPECIAL_5, GachaPrice.PAY_TICKET);
+        });
         for (int i = 0; i < ZukanBook.TABS; i++)
         {
             int tab = i;
