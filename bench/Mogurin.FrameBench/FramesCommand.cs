@@ -9,7 +9,7 @@ public static class FramesCommand
 
     public static int Run(Options o)
     {
-        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "map", "dishes", "home", "delivery:1-1", "delivery:1-10" };
+        var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "map", "dishes", "reveal", "zukan", "home", "delivery:1-1", "delivery:1-10" };
         int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
         bool why = o.Flag("why");
         var heap = o.Flag("heap") ? new List<string>() : null;
@@ -38,6 +38,12 @@ public static class FramesCommand
                     if (!HomeRuns.Available) { notes.Add($"{run}: the Menu scene is not in this build"); continue; }
                     if (run == "map") HomeRuns.Map(host, meter, 20 * Fps, listener, warmup);
                     else HomeRuns.Dishes(host, meter, 20 * Fps, listener, warmup);
+                }
+                else if (run is "reveal" or "zukan")
+                {
+                    if (!ShopRuns.Available) { notes.Add($"{run}: the Menu scene is not in this build"); continue; }
+                    if (run == "reveal") { label = "shop: 5-dish reveals"; ShopRuns.Reveal(host, meter, games * 3, listener, warmup); }
+                    else { label = "encyclopedia: every dish, dragged"; ShopRuns.Zukan(host, meter, 20 * Fps, listener, warmup); }
                 }
                 else if (run == "home" || run.StartsWith("delivery:"))
                 {

@@ -11,8 +11,9 @@ public static class Program
 
           frames [RUN...]        per-frame update time and allocations in the headless host; RUN is
                                  empty, gallery, menu (the home scene, header counting down), map (the delivery
-                                 map walked), dishes (the dish list with every dish, dragged), home (whole home
-                                 plays), delivery:AREA-STAGE; default: all
+                                 map walked), dishes (the dish list with every dish, dragged), reveal (the shop's
+                                 5-dish reveals, 3 per --games), zukan (the encyclopedia's dish book, every dish
+                                 got, dragged), home (whole home plays), delivery:AREA-STAGE; default: all
               --games N          home plays per run (default 3)     --seed S   (default 1)
               --warmup S         seconds of each run left out of the steady-state figures (default 3)
               --why              also name the types allocated after the warm-up (slow)
