@@ -43,6 +43,7 @@ public sealed class ShopTab : IMenuTab
     private readonly Button[] ticketButtons = new Button[GachaPrice.PAGES];
     private readonly Image[] tabButtons = new Image[GachaPrice.PAGES];
     private ScrollArea probList;
+    private bool probAtTop = true;
 
     private int phase => frame.MENU_PHASE[(int)MENU.SHOP];
     private Transform screen0 => _canvasShop[SCREEN_GATYA].transform;
@@ -151,6 +152,7 @@ public sealed class ShopTab : IMenuTab
         var ribbon = Ui.Picture(s, "Title", new Box(0, 400, 520, 84), Theme.PopupHeader, sliced: true);
         _textShopProbTitle = Ui.Label(ribbon.transform, "Text", new Box(0, 4, 480, 70), Theme.Title.Sized(30), "");
         probList = new ScrollArea(s, "List", new Box(0, -2, 570, 700));
+        probList.scroll.onValueChanged += v => { if (v < 1 && probAtTop) Debug.Log("Shop: odds list left the top"); probAtTop = v >= 1; };
         Ui.Button(s, "Back", new Box(0, -405, 220, 72), Theme.GreyButton, "もどる").onClick += OnClickShopShowProbBack;
     }
 

@@ -129,6 +129,7 @@ public sealed class ShowGatya : Component
             RevealParts.tapHint(_canvas);
             isNext = false;
             phase = Phase.Waiting;
+            Debug.Log("Shop: result " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + plan.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
             while (!isNext) yield return null;
         }
 
@@ -136,6 +137,7 @@ public sealed class ShowGatya : Component
         _topMenu?.SetActive(true);
         _bottomMenu?.SetActive(true);
         phase = Phase.Done;
+        Debug.Log("Shop: reveal done");
         Globals.stateShowGatya = Globals.SHOW_GATYA_FINISHED;
         sound?.PlayBGM(Globals.BGM_GATYA, true);
     }
