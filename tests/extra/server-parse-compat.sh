@@ -65,3 +65,5 @@ curl -sf -X POST "http://127.0.0.1:$port/parse/schemas/GAMEDATA" \
 export MOGURIN_TEST_PEER_URL="http://127.0.0.1:$port"
 echo "server-parse-compat: parse-server $version on 127.0.0.1:$port"
 dotnet test "$root/tests/Mogurin.Server.Tests" -nologo -v q --filter "Target=Peer" "$@"
+# The game's own cloud client through a whole device change, against the same peer.
+dotnet test "$root/tests/Mogurin.Game.Tests" -nologo -v q --filter "Target=Peer" "$@"

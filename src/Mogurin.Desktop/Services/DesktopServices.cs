@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Mogurin.Desktop.Input;
 using Mogurin.Runtime;
 
 namespace Mogurin.Desktop.Services;
@@ -62,6 +63,7 @@ public static class DesktopServices
         App.Analytics = o.Analytics;
         App.Url = new UrlOpener();
         App.Share = new DesktopShareSheet(App.Url);
+        App.Clipboard = new DesktopClipboard();
     }
 
     /// <summary>Opens and wires the real services in one go.</summary>

@@ -4,7 +4,7 @@ using Mogurin.Runtime;
 namespace Mogurin;
 
 /// <summary>The player's progress: both save records, loaded once and written back after every change.</summary>
-public static class BackupData
+public static partial class BackupData
 {
     public static GameParam param;
     public static GameData data;

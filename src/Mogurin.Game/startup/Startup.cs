@@ -63,6 +63,12 @@ public sealed class Startup : Component
         Share.isLoadScene = false;
         BackupData.load();
         SoundManager.Instance?.loadVolume();
+        // --popup PopupKisyuhen: the device change over the title, for its picture.
+        if (GameLaunchOptions.popup == nameof(PopupKisyuhen))
+        {
+            LaunchOptions.Remove(GameLaunchOptions.POPUP);
+            Kisyuhen();
+        }
     }
 
     protected override void Update()

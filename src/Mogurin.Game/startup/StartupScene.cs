@@ -16,6 +16,7 @@ public static class StartupScene
     {
         Templates.Register(Globals.TEMPLATE_NOSIGNAL, p => PopupNoSignal.create(p));
         Templates.Register(Globals.TEMPLATE_QUIT, p => PopupQuit.create(p));
+        Templates.Register(Globals.TEMPLATE_KISYUHEN, p => PopupKisyuhen.create(p));
         SceneManager.Register(Share.SCENE_STARTUP, build);
     }
 

@@ -16,6 +16,7 @@ public static class App
     public static IShareSheet Share;
     public static IUrlOpener Url;
     public static IScreenCapture Capture;
+    public static IClipboard Clipboard;
     public static Action Quit;
     public static ILog Log;
     public static bool IsDebugBuild;
@@ -43,7 +44,7 @@ public static class App
     public static void Reset()
     {
         DisposeServices();
-        Store = null; StoreProblem = null; Resources = null; Web = null; Analytics = null; Share = null; Url = null; Capture = null;
+        Store = null; StoreProblem = null; Resources = null; Web = null; Analytics = null; Share = null; Url = null; Capture = null; Clipboard = null;
         Random = new SeededRandom(1);
         Log = new ConsoleLog();
         IsDebugBuild = BuiltForDebug;
@@ -67,6 +68,7 @@ public static class App
         Share = new RecordingShareSheet();
         Url = new RecordingUrlOpener();
         Capture = new RecordingScreenCapture();
+        Clipboard = new MemoryClipboard();
         Log = new MemoryLog();
         IsDebugBuild = true;
         DataDir = Path.Combine(Path.GetTempPath(), "runtime-test-data");

@@ -188,13 +188,18 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_device_change_entry_does_nothing_but_say_so_until_the_popup_exists()
+    public void The_device_change_entry_opens_its_popup_as_the_open_dialog_and_only_once()
     {
         StartReady();
-        Boot.Kisyuhen();
+        GameObject.Find("Kisyuhen").GetComponent<Button>().Click();
         host.Frames(2);
-        Assert.Null(Boot.objNoSignal);
-        Assert.Contains(TestGame.Log.Lines, l => l.Contains("Device change"));
+        Assert.NotNull(Boot.objNoSignal.GetComponent<PopupKisyuhen>());
+        Assert.True(Share.isDialogClickedBack);
+        var first = Boot.objNoSignal;
+        Boot.Kisyuhen();
+        host.Frames(1);
+        Assert.Single(GameObject.FindObjectsOfType<PopupKisyuhen>());
+        Assert.Same(first, Boot.objNoSignal);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class GameLaunchOptions
     public const string PAGE = "page";
     public const string SCREEN = "screen";
     public const string DEBUG = "debug";
+    public const string CODE = "code";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
@@ -25,6 +26,7 @@ public static class GameLaunchOptions
         new LaunchOption(POPUP, "NAME", "open the popup NAME over the first screen", checkName),
         new LaunchOption(BOOK, "N", "with --scene Tutorial: 0 the tutorial, 1-4 a picture book", checkBook),
         new LaunchOption(PAGE, "N", "with --scene Tutorial: open the book on page N", checkPage),
+        new LaunchOption(CODE, "CODE", "with --popup PopupKisyuhen: type CODE and press the load button once the code is shown", checkCode),
         new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
         new LaunchOption(DEBUG, null, "show the development tools (the other tab's debug screen, the shop's line-up)"),
     };
@@ -37,6 +39,8 @@ public static class GameLaunchOptions
     public static string popup => LaunchOptions.Get(POPUP);
     /// <summary>--screen NAME: the inner screen of the --tab to open, or null.</summary>
     public static string screen => LaunchOptions.Get(SCREEN);
+    /// <summary>--code CODE: a transfer code to load in the device-change popup, or null.</summary>
+    public static string code => LaunchOptions.Get(CODE);
     /// <summary>--save FILE, or null.</summary>
     public static string save => LaunchOptions.Get(SAVE);
 
@@ -73,6 +77,9 @@ public static class GameLaunchOptions
     private static string checkPage(string v) =>
         int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 99
             ? null : "--page needs a page number from 1";
+
+    private static string checkCode(string v) =>
+        v.Length > 0 && v.Length <= 64 && !v.Any(char.IsControl) ? null : "--code needs a transfer code";
 
     private static string checkName(string v) =>
         v.Length > 0 && v.Length <= 64 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-') ? null : "needs a name of letters and digits";
