@@ -27,7 +27,6 @@ mid=tests/fixtures/saves/mid-game.json
 shot home-tab             --scene Menu --save "$mid" --seed 4 --frames 240
 shot home-header-counting --scene Menu --save "$(hearts 2250)" --seed 4 --frames 240
 shot home-header-empty    --scene Menu --save "$(hearts 300)" --seed 4 --frames 240
-shot home-tab-placeholder --scene Menu --save "$mid" --tab SHOP --frames 120
 for p in Achievement Rank RankUp Reward Trophy HeartGet TicketGet Clear Quit NoSignal Notice; do
     name=$(echo "$p" | tr '[:upper:]' '[:lower:]')
     shot "home-popup-$name" --scene Menu --save "$mid" --seed 4 --popup "$p" --frames 150
