@@ -146,4 +146,25 @@ public sealed class HomeSceneTests
         Assert.True(coin.IsDestroyed, $"{c.menuNo} {(global::Menu.Globals.moveMenu)} {Tween.CountInScene()} {coin.activeInHierarchy}");
         Assert.Equal(5100, BackupData.param.coin);
     }
+
+    [Fact]
+    public void The_overlay_pays_a_best_DP_of_250000_twice_and_then_shows_the_third_goal()
+    {
+        using var rig = new MenuRig(save: (p, d) => { p.score = 250000; p.coin = 0; });
+        var c = rig.Open();
+        c.OnClickHomeAchievement();
+        rig.Host.Frames(2);
+        var overlay = GameObject.FindObjectOfType<PopupAchievement>();
+        var slot = overlay._objAchievement[(int)COMPONENT.DP];
+        Assert.True(slot._button.interactable);
+        slot._button.Click();
+        slot._button.Click();
+        Assert.False(slot._button.interactable);
+        Assert.Equal("250,000/300,000", slot._textGoal.text);
+        Assert.Equal("DP ハイスコア その3", slot._textTitle.text);
+        Assert.Equal(20000, MenuRig.StoredParam().coin);
+        Assert.Equal(2, GameObject.FindObjectsOfType<RewardCoin>().Count);
+        slot._button.Click();
+        Assert.Equal(20000, MenuRig.StoredParam().coin);
+    }
 }

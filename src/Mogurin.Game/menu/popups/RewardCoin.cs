@@ -18,11 +18,20 @@ public sealed class RewardCoin : Component
     public bool addsCoins;
     public Text _text;
     public GameObject _body;
+    public Image _coins;
     private float time = -1;
     private bool counted;
 
     /// <summary>The plain kind: the amount its creator paid.</summary>
-    public void setAmount(int amount) => coin = amount;
+    public void setAmount(int amount)
+    {
+        coin = amount;
+        if (_coins != null) _coins.sprite = Theme.Sprite(pile(amount));
+    }
+
+    /// <summary>The pile picture for an amount: small, middle, big.</summary>
+    public static string pile(int amount) =>
+        "Sprites/Home/Reward/" + (amount >= Share.REWARD_GOLD ? "2" : amount >= Share.REWARD_SILVER ? "1" : "0");
 
     private void pay()
     {
@@ -100,14 +109,14 @@ public sealed class RewardCoin : Component
     {
         var root = Ui.WorldCanvas("RewardCoin", PopupChrome.SortOrder + 10, parent != null ? parent.position : default, parent).gameObject;
         var body = Ui.Rect(root.transform, "Body", new Box(0, 60, 300, 260));
-        int kind = amount >= Share.REWARD_GOLD ? 2 : amount >= Share.REWARD_SILVER ? 1 : 0;
-        Ui.Picture(body.transform, "Coins", new Box(0, 20, 300, 200), "Sprites/Home/Reward/" + kind.ToString(CultureInfo.InvariantCulture));
+        var coins = Ui.Picture(body.transform, "Coins", new Box(0, 20, 300, 200), pile(amount));
         var text = Ui.Label(body.transform, "Text", new Box(0, -100, 320, 70), Theme.Number.Sized(56).Coloured(Color.FromHex("#f0a000")), "0");
         var c = root.AddComponent<RewardCoin>();
         c.coin = amount;
         c.addsCoins = addsCoins;
         c._text = text;
         c._body = body;
+        c._coins = coins;
         // the paying kinds add their coins as they are made, before anything can show them
         if (addsCoins) c.pay();
         return root;
