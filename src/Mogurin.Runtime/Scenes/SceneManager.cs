@@ -69,9 +69,11 @@ public static class SceneManager
             // Destroys requested while building take effect before the first frame of the new scene.
             ObjectRegistry.ProcessDestroys();
         }
-        // Building a scene leaves the young heap part-full at a random point; collecting it here, behind the
-        // scene change, means play's few allocations never run into a collection in the middle of a game.
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        // A full collection behind the scene change: pictures only the old scene used are let go now (the host
+        // frees a texture when its picture is collected) rather than whenever a full collection next happens,
+        // which in a game that hardly allocates may be never; and the young heap starts the scene empty, so
+        // play's few allocations never run into a collection in the middle of a game.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
     }
 
     internal static void Reset()
