@@ -65,7 +65,11 @@ public sealed class PopupKisyuhen : PopupBase
         popup._input.textComponent = typed;
         popup._input.placeholder = hint;
         popup._input.characterLimit = 40;
-        popup._input.onValueChanged += _ => popup.inputPassword();
+        popup._input.onValueChanged += _ =>
+        {
+            popup.inputPassword();
+            popup.logTyped();
+        };
         popup._load = Ui.Button(frame, "Load", new Box(0, -145, 240, 80), Theme.PinkButton, "ロード");
         popup._load.onClick += popup.checkPassword;
         popup._error = Ui.Label(frame, "Error", new Box(0, -228, 520, 50), Theme.Body.Sized(30).Coloured(Theme.Pink), "");
@@ -117,10 +121,16 @@ public sealed class PopupKisyuhen : PopupBase
         if (busy)
         {
             var down = BackupData.download;
-            if (down is { failed: true }) { busy = false; setMessage((int)PASSWORD_ERROR.INVALID_PASSWORD); }
+            if (down is { failed: true })
+            {
+                busy = false;
+                Debug.Log("Device change: load failed");
+                setMessage((int)PASSWORD_ERROR.INVALID_PASSWORD);
+            }
             else if (down is { succeeded: true })
             {
                 busy = false;
+                Debug.Log("Device change: save loaded");
                 SoundManager.Instance?.loadVolume();
                 setMessage((int)PASSWORD_ERROR.VALID_PASSWORD);
             }
@@ -146,6 +156,9 @@ public sealed class PopupKisyuhen : PopupBase
 
     /// <summary>Bound to the input field.</summary>
     public void inputPassword() => pass = _input != null ? _input.text : "";
+
+    /// <summary>How many characters are typed (never the code itself: whoever has it can take the save).</summary>
+    private void logTyped() => Debug.Log("Device change: " + pass.Length + " characters typed");
 
     /// <summary>Bound to the load button: fetches the typed code. Nothing happens for an empty input, while the
     /// opening upload is still on its way, or while a download runs.</summary>
@@ -174,6 +187,7 @@ public sealed class PopupKisyuhen : PopupBase
     {
         if (_objectId == null || string.IsNullOrEmpty(_objectId.text)) return;
         bool copied = App.Clipboard?.SetText(_objectId.text) ?? false;
+        Debug.Log(copied ? "Device change: code copied" : "Device change: code not copied");
         SoundManager.Instance?.PlaySE(Globals.SE_TAP);
         if (_status != null)
         {
@@ -189,6 +203,7 @@ public sealed class PopupKisyuhen : PopupBase
     private void showCode()
     {
         if (_objectId != null) _objectId.text = TransferCode.show(BackupData.getObjectID());
+        Debug.Log("Device change: code shown");
         showStatus();
         typeLaunchCode();
     }
