@@ -73,8 +73,8 @@ public sealed class HomeRulesTests
         for (int f = 0; f < 240; f++)
         {
             host.Frames(1);
-            min = Math.Min(min, go.transform.localPosition.X);
-            max = Math.Max(max, go.transform.localPosition.X);
+            min = Math.Min(min, go.transform.position.X);
+            max = Math.Max(max, go.transform.position.X);
         }
         Assert.InRange(max, 3.95f, 4.04f);
         Assert.InRange(min, 1.96f, 2.05f);
