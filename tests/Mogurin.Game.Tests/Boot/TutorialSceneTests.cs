@@ -143,7 +143,7 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
-    public void Arrow_keys_turn_pages_and_the_back_key_closes_the_book()
+    public void Arrow_keys_and_the_wheel_turn_pages_and_the_back_key_closes_the_book()
     {
         var c = Open(3);
         host.Key(KeyCode.Right);
@@ -157,6 +157,15 @@ public sealed class TutorialSceneTests : IDisposable
         host.Key(KeyCode.Left);   // nothing before the first page
         host.Frames(2);
         Assert.False(c.moving);
+
+        host.Pointer.Scroll(-1);  // the wheel turned towards the player: the next page
+        host.Frames(2);
+        Settle();
+        Assert.Equal(1, c.pageBase);
+        host.Pointer.Scroll(1);
+        host.Frames(2);
+        Settle();
+        Assert.Equal(0, c.pageBase);
 
         host.Key(KeyCode.Escape);
         Assert.True(host.RunUntil(() => loaded.Contains(Share.SCENE_MENU), 40));
