@@ -45,6 +45,7 @@ if [ "$found" != unchecked ]; then
 fi
 if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xclip >/dev/null; then
     # Design pixels (origin bottom-left) to window pixels for this window size.
+    . tests/extra/lib/window-size.sh && settle_window_size "$wid"
     read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
     at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
     # Each step waits for the game to say it happened, so a slow machine only makes the test slower.
@@ -92,6 +93,7 @@ for _ in $(seq 1 60); do
     sleep 0.5
 done
 [ -n "$wid" ] || { echo "no play window appeared"; cat "$work/play.log"; kill "$pid" 2>/dev/null; exit 1; }
+. tests/extra/lib/window-size.sh && settle_window_size "$wid"
 read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
 at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
 wait_for() { for _ in $(seq 1 150); do grep -qF "$1" "$work/play.log" && return 0; sleep 0.2; done

@@ -24,6 +24,7 @@ for _ in $(seq 1 60); do
     sleep 0.5
 done
 [ -n "$wid" ] || { echo "no window appeared"; cat "$work/game.log"; kill "$pid" 2>/dev/null; exit 1; }
+. tests/extra/lib/window-size.sh && settle_window_size "$wid"
 read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
 at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
 seen() { grep -cF "$1" "$work/game.log" || true; }
