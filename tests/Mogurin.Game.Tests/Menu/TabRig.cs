@@ -43,8 +43,8 @@ internal sealed class TabRig : IDisposable
         var root = new GameObject("MenuController");
         frame = root.AddComponent<TabFrame>();
         for (int i = 0; i < TabFrame.TAB_COUNT; i++) frame._layerMenu[i] = new GameObject("Layer" + i);
-        var header = Ui.ScreenCanvas("Header", 10);
-        status = Ui.Rect(header.transform, "ImageStatus", new Box(0, 520, 640, 100));
+        var header = Ui.ScreenCanvas("TopMenu", 10);
+        status = header;
         frame.topMenu = header;
         frame.bottomMenu = Ui.ScreenCanvas("Bottom", 10);
         shop = new ShopTab(frame, frame._layerMenu[(int)MENU.SHOP].transform);

@@ -16,7 +16,8 @@ public sealed class PopupCollaborateGatya : PopupBase
     protected override int openSound => Globals.SE_TAP;
     protected override int finishSound => Globals.SE_CANCEL;
     protected override bool opensOverlay => true;
-    protected override string hidesWhileOpen => "ImageStatus";
+    /// <summary>The home's status strip: the header with rank, coins and hearts.</summary>
+    protected override string hidesWhileOpen => "TopMenu";
 
     public static GameObject create(Transform parent)
     {
