@@ -6,6 +6,13 @@ namespace Mogurin.Tests.Menu;
 
 public class ZukanAndEtcTabTests
 {
+    private static bool coinShown(Transform entry)
+    {
+        foreach (var child in entry.Children)
+            if (child.gameObject.name != "Image" && child.gameObject.activeSelf) return true;
+        return false;
+    }
+
     [Fact]
     public void An_unopened_skill_shows_its_coin_mark_pays_once_and_the_mark_stays_away_after_switching_tabs()
     {
@@ -15,9 +22,10 @@ public class ZukanAndEtcTabTests
         rig.zukan.buildZukan();
         rig.host.Frames(1);
         var entry = rig.zukan._contentZukan[0].Find("Entry4");
-        Assert.NotNull(entry.Find("1"));                                 // a silver mark: n % 3 = 1
+        Assert.True(entry.Find("1").gameObject.activeSelf);              // a silver mark: n % 3 = 1
         Assert.Equal("1/24", rig.zukan._textZukan.text);
-        Assert.Null(rig.zukan._contentZukan[0].Find("Entry5").GetComponent<Button>());  // locked: no card
+        rig.tap(rig.zukan._contentZukan[0].Find("Entry5"));              // locked: no card
+        Assert.Null(rig.popup("ZukanDetail"));
 
         rig.tap(entry);
         Assert.NotNull(rig.popup("ZukanDetail"));
@@ -31,7 +39,7 @@ public class ZukanAndEtcTabTests
         rig.tap("Tab1", rig.zukan._canvasZukan[0].transform);
         rig.tap("Tab0", rig.zukan._canvasZukan[0].transform);
         entry = rig.zukan._contentZukan[0].Find("Entry4");
-        Assert.Null(entry.Find("1"));
+        Assert.False(coinShown(entry));
         rig.tap(entry);
         Assert.Equal(5000, BackupData.param.coin);
     }
@@ -47,12 +55,14 @@ public class ZukanAndEtcTabTests
         BackupData.param.coin = 0;
         rig.tap("Tab2", rig.zukan._canvasZukan[0].transform);
 
-        Assert.Equal(named, rig.zukan._contentZukan[2].childCount);
-        Assert.NotNull(rig.zukan._contentZukan[2].Find(sr.ToString()).Find("2"));     // a gold mark
+        int got = Enumerable.Range(0, Share.MARBLE_TOTAL).Count(id => MenuText.getMenuName(id).Length != 0 && MenuStatus.isGet(id));
+        Assert.Equal(got + "/" + named, rig.zukan._textZukan.text);
+        Assert.True(rig.zukan._contentZukan[2].childCount < 30);          // only the entries in view exist
+        Assert.Equal(Share.COIN_GOLD, ZukanBook.entry(ZukanBook.ZUKAN_MENU, sr).coin);
         rig.zukan.OnClickZukanMenu(sr);      // far down the list
         Assert.Equal(10000, TabRig.committedParam().coin);
-        rig.host.Frames(1);
-        Assert.Null(rig.zukan._contentZukan[2].Find(sr.ToString()).Find("2"));
+        rig.zukan.OnClickZukanMenu(sr);
+        Assert.Equal(10000, BackupData.param.coin);
     }
 
     [Fact]

@@ -28,10 +28,15 @@ public sealed class ZukanTab : IMenuTab
     /// <summary>Shows the coin reward of a kind over the tab; the home's animations add the coins themselves.</summary>
     public Action<int> rewardCoin;
 
-    private readonly ScrollArea[] lists = new ScrollArea[ZukanBook.TABS];
+    private readonly ScrollList[] lists = new ScrollList[ZukanBook.TABS];
     private readonly Image[] tabImages = new Image[ZukanBook.TABS];
     private readonly List<ZukanEntry> entries = new();
-    private readonly List<Transform> built = new();
+    /// <summary>Entry names by index (the dish id, or "Entry" + the number), made when a book is built, not while it scrolls.</summary>
+    private readonly List<string> names = new();
+    private static readonly string[] COIN_NAMES = { "0", "1", "2" };
+    /// <summary>Pictures looked up when a book is built, so binding a scrolled-in entry only assigns them.</summary>
+    private readonly List<Sprite> pictures = new();
+    private readonly Sprite[] frames = new Sprite[ZukanBook.TABS], hidden = new Sprite[ZukanBook.TABS], coins = new Sprite[3];
     private TabFrame frame;
 
     public static string skillPicture(int n) => "Sprites/Skill/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -71,12 +76,60 @@ public sealed class ZukanTab : IMenuTab
             _indicateZukan[i] = ShopLayout.badge(b.transform);
             var page = Ui.Rect(s, "Page" + i, Box.Screen);
             _objZukanTab[i] = page;
-            lists[i] = new ScrollArea(page.transform, "List", new Box(0, -55, 580, 690));
-            _contentZukan[i] = lists[i].content;
+            lists[i] = Ui.List(page.transform, "List", new Box(0, -55, 580, 690), new Vector2(CELL, CELL), 0,
+                createEntry, (item, index) => bindEntry(tab, item, index), COLUMNS);
+            _contentZukan[i] = lists[i].content.transform;
         }
         var count = Ui.Picture(s, "Count", new Box(0, 308, 300, 60), Theme.Bubble, sliced: true);
         Ui.Label(count.transform, "Label", new Box(-60, 2, 150, 50), Theme.Small.Sized(22), "あつめた数");
         _textZukan = Ui.Label(count.transform, "Text", new Box(70, 2, 130, 50), Theme.Body.Sized(30), "0/0");
+    }
+
+    /// <summary>One pooled entry: its frame (or hidden picture), the entry's picture and a coin mark.</summary>
+    private GameObject createEntry(Transform content)
+    {
+        var b = Ui.PictureButton(content, "Entry", new Box(0, 0, ENTRY, ENTRY), null);
+        var view = b.gameObject.AddComponent<ZukanEntryView>();
+        view.button = b;
+        view.frame = b.GetComponent<Image>();
+        view.picture = Ui.Picture(b.transform, "Image", new Box(0, 2, 136, 136), null);
+        view.picture.preserveAspect = true;
+        view.coin = Ui.Picture(b.transform, "Coin", new Box(54, 50, 64, 73), null);
+        b.onClick += () => OnClickEntry(view);
+        return b.gameObject;
+    }
+
+    private void bindEntry(int tab, GameObject item, int index)
+    {
+        var view = item.GetComponent<ZukanEntryView>();
+        view.index = index;
+        if (tab != zukanTabNo || index >= entries.Count) return;
+        var e = entries[index];
+        item.name = names[index];
+        view.frame.sprite = e.unlocked ? frames[tab] : hidden[tab];
+        view.button.interactable = true;
+        view.picture.gameObject.SetActive(e.unlocked);
+        if (e.unlocked) view.picture.sprite = pictures[index];
+        view.coin.gameObject.SetActive(e.coin >= 0);
+        if (e.coin >= 0)
+        {
+            view.coin.sprite = coins[e.coin];
+            view.coin.gameObject.name = COIN_NAMES[e.coin];
+        }
+    }
+
+    private static string picturePath(int tab, int no) => tab switch
+    {
+        ZukanBook.ZUKAN_USAGI => skillPicture(no),
+        ZukanBook.ZUKAN_GUEST => guestPicture(no),
+        _ => Share.getMenuPathImage(no, -1),
+    };
+
+    private void OnClickEntry(ZukanEntryView view)
+    {
+        if (view.index < 0 || view.index >= entries.Count) return;
+        var e = entries[view.index];
+        if (e.unlocked) open(zukanTabNo, e.no);
     }
 
     // ---- the frame's steps
@@ -88,7 +141,7 @@ public sealed class ZukanTab : IMenuTab
         buildZukan();
     }
 
-    public void tearDown(TabFrame frame) => clearEntries();
+    public void tearDown(TabFrame frame) { }
 
     /// <summary>A card left open goes with any tab change, giving the back key back.</summary>
     public void dropOverlays(TabFrame frame)
@@ -118,55 +171,43 @@ public sealed class ZukanTab : IMenuTab
             _objZukanTab[i].SetActive(i == zukanTabNo);
             tabImages[i].sprite = Theme.Sprite("Sprites/Zukan/Tab/" + i + (i == zukanTabNo ? "_on" : ""));
         }
-        clearEntries();
         int tab = zukanTabNo;
         ZukanBook.entries(tab, entries);
-        var content = _contentZukan[tab];
-        for (int i = 0; i < entries.Count; i++)
+        names.Clear();
+        pictures.Clear();
+        for (int i = 0; i < ZukanBook.TABS; i++)
         {
-            var e = entries[i];
-            float x = (i % COLUMNS - 1) * CELL, y = -(i / COLUMNS * CELL + CELL / 2);
-            built.Add(entry(content, tab, e, x, y).transform);
+            frames[i] ??= Theme.Sprite(_spriteDisp[i]);
+            hidden[i] ??= Theme.Sprite(_spriteHidden[i]);
+            if (i < coins.Length) coins[i] ??= Theme.Sprite(_templateZukanCoin[i]);
         }
-        lists[tab].setHeight((entries.Count + COLUMNS - 1) / COLUMNS * CELL);
+        foreach (var e in entries) pictures.Add(e.unlocked ? Theme.Sprite(picturePath(tab, e.no)) : null);
+        foreach (var e in entries)
+            names.Add(tab == ZukanBook.ZUKAN_MENU ? e.no.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Entry" + e.no.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        lists[tab].itemCount = entries.Count;
+        lists[tab].ScrollTo(0);
         _textZukan.text = ZukanBook.countText(entries);
     }
 
-    private GameObject entry(Transform content, int tab, ZukanEntry e, float x, float y)
+    public void OnClickZukanUsagi(int no) => open(ZukanBook.ZUKAN_USAGI, no);
+    public void OnClickZukanGuest(int no) => open(ZukanBook.ZUKAN_GUEST, no);
+    public void OnClickZukanMenu(int id) => open(ZukanBook.ZUKAN_MENU, id);
+
+    /// <summary>The entry of number or id <paramref name="no"/> in the shown book, −1 when it is not listed.</summary>
+    private int indexOf(int no)
     {
-        string name = tab == ZukanBook.ZUKAN_MENU ? e.no.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Entry" + e.no;
-        if (!e.unlocked)
-        {
-            var hidden = Ui.Picture(content, name, new Box(x, y, ENTRY, ENTRY), _spriteHidden[tab]);
-            return hidden.gameObject;
-        }
-        var frameImage = Ui.PictureButton(content, name, new Box(x, y, ENTRY, ENTRY), _spriteDisp[tab]);
-        string picture = tab switch
-        {
-            ZukanBook.ZUKAN_USAGI => skillPicture(e.no),
-            ZukanBook.ZUKAN_GUEST => guestPicture(e.no),
-            _ => Share.getMenuPathImage(e.no, -1),
-        };
-        var image = Ui.Picture(frameImage.transform, "Image", new Box(0, 2, 136, 136), picture);
-        image.preserveAspect = true;
-        int no = e.no;
-        frameImage.onClick += () => open(tab, no, frameImage.transform);
-        if (e.coin >= 0)
-            Ui.Picture(frameImage.transform, e.coin.ToString(System.Globalization.CultureInfo.InvariantCulture), new Box(54, 50, 64, 73), _templateZukanCoin[e.coin]);
-        return frameImage.gameObject;
+        for (int i = 0; i < entries.Count; i++) if (entries[i].no == no) return i;
+        return -1;
     }
 
-    public void OnClickZukanUsagi(int no) => open(ZukanBook.ZUKAN_USAGI, no, find("Entry" + no));
-    public void OnClickZukanGuest(int no) => open(ZukanBook.ZUKAN_GUEST, no, find("Entry" + no));
-    public void OnClickZukanMenu(int id) => open(ZukanBook.ZUKAN_MENU, id, find(id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-
-    private Transform find(string name)
+    /// <summary>The pooled item showing <paramref name="no"/>, or null when it is out of view.</summary>
+    public Transform entryOf(int tab, int no)
     {
-        foreach (var t in built) if (t.gameObject.name == name) return t;
-        return null;
+        int i = tab == zukanTabNo ? indexOf(no) : -1;
+        return i < 0 ? null : lists[tab].ItemAt(i)?.transform;
     }
 
-    private void open(int tab, int no, Transform entry)
+    private void open(int tab, int no)
     {
         if (!ZukanBook.isUnlocked(tab, no)) return;
         SoundManager.Instance?.PlaySE(Globals.SE_TAP);
@@ -180,7 +221,12 @@ public sealed class ZukanTab : IMenuTab
             ZukanBook.ZUKAN_GUEST => guestPicture(no),
             _ => Share.getMenuPathTop(no, -1),
         });
-        ZukanBook.open(tab, no, kind => zukanAddCoin(entry, kind));
+        var entry = entryOf(tab, no);
+        if (ZukanBook.open(tab, no, kind => zukanAddCoin(entry, kind)) >= 0)
+        {
+            int i = indexOf(no);
+            if (i >= 0) { var e = entries[i]; e.coin = -1; entries[i] = e; }
+        }
     }
 
     /// <summary>Takes the coin mark off the entry and pays it (through the home's animation when there is one).</summary>
@@ -190,17 +236,11 @@ public sealed class ZukanTab : IMenuTab
             for (int i = 0; i < entry.childCount; i++)
             {
                 var child = entry.GetChild(i);
-                if (child.gameObject.name == "Image") continue;
-                EngineObject.Destroy(child.gameObject);
+                if (child.gameObject.name == "Image" || !child.gameObject.activeSelf) continue;
+                child.gameObject.SetActive(false);     // the item is pooled: its mark hides
                 break;
             }
         if (rewardCoin != null) rewardCoin(kind);
         else ZukanBook.addCoins(kind);
-    }
-
-    private void clearEntries()
-    {
-        foreach (var list in lists) list.clear();
-        built.Clear();
     }
 }
