@@ -194,7 +194,6 @@ public sealed partial class MenuController : Component
 
     public void OnClickHeaderShowRank()
     {
-        SoundManager.Instance?.PlaySE(Globals.SE_TAP);
         var cam = Camera.main;
         Templates.Instantiate(canvasRank, cam != null ? flat(cam.transform.position) : flat(screenPosition));
     }
