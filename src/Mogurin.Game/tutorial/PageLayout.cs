@@ -9,7 +9,7 @@ namespace Tutorial;
 /// </summary>
 public static class PageLayout
 {
-    public static readonly TextStyle Lines = Theme.Body.Sized(25).Medium.Aligned(TextAnchor.MiddleLeft).Wrapped(1.3f);
+    public static readonly TextStyle Lines = Theme.Body.Sized(24).Medium.Aligned(TextAnchor.MiddleLeft).Wrapped(1.28f);
     public static readonly TextStyle BannerCaption = Theme.Caption.Sized(26);
     public static readonly TextStyle BannerHint = Theme.Small.Sized(20);
 
@@ -22,7 +22,7 @@ public static class PageLayout
         Ui.Label(ribbon.transform, "Text", new Box(0, 4, 380, 70), Theme.Title, page.title).bestFit = true;
 
         var panel = Ui.Picture(root.transform, "Panel", new Box(0, -226, 600, 230), "Sprites/Pages/panel", sliced: true);
-        var lines = Ui.Label(panel.transform, "Text", new Box(24, -6, 520, 196), Lines, page.text);
+        var lines = Ui.Label(panel.transform, "Text", new Box(34, -8, 510, 192), Lines, page.text);
         lines.bestFit = true;
         lines.minFontSize = 20;
         Ui.Picture(panel.transform, "Cook", new Box(-268, 104, 96, 96), "Sprites/Pages/cookface");
