@@ -203,6 +203,25 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_device_change_popup_is_the_open_dialog_so_the_no_signal_question_waits_behind_it()
+    {
+        // A stand-in for the cloud backup's popup, under the template name the boot scene opens.
+        Templates.Register(Globals.TEMPLATE_KISYUHEN, p => new GameObject("PopupKisyuhen", p));
+        Web.Fail(LogServerClient.defaultBaseAddr() + "*");
+        host.LoadScene(Share.SCENE_STARTUP);
+        host.Frames(10);
+        Boot.Kisyuhen();
+        Boot.Kisyuhen();   // a second press while it is open opens nothing more
+        host.Frames(400);
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.gameObject.name == "PopupKisyuhen");
+        Assert.Null(GameObject.Find("PopupNoSignal"));
+
+        EngineObject.Destroy(Boot.objNoSignal);   // closed: the wait counts again from where it stood
+        host.Frames(300);
+        Assert.NotNull(GameObject.Find("PopupNoSignal"));
+    }
+
+    [Fact]
     public void The_terms_link_opens_the_terms_page()
     {
         StartReady();
