@@ -156,7 +156,9 @@ public class ShopTabTests
         Assert.Equal("レギュラーガチャ 排出率", rig.shop._textShopProbTitle.text);
         var list = rig.shop._canvasShop[2].transform.Find("List");
         var content = list.Find("Content");
-        Assert.Equal(GachaOdds.build(0).Count, content.childCount);
+        Assert.Equal(GachaOdds.build(0).Count, list.GetComponent<ScrollList>().itemCount);
+        Assert.True(content.childCount < 20);                                 // only the lines in view exist
+        Assert.Equal("メイン", content.GetChild(0).Find("Header/TextType").GetComponent<Text>().text);
 
         float before = content.localPosition.Y;
         var at = TabRig.onScreen(list);

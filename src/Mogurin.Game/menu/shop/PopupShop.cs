@@ -27,11 +27,11 @@ public sealed class PopupShop : PopupBase
     protected override int finishSound => Globals.SE_CANCEL;
     protected override bool opensOverlay => true;
 
-    private ScrollArea list;
+    private ScrollList list;
 
     public override void finish()
     {
-        list?.clear();
+        if (list != null) list.itemCount = 0;
         base.finish();
     }
 
@@ -45,25 +45,30 @@ public sealed class PopupShop : PopupBase
         return string.Join("  ", parts);
     }
 
+    private static GameObject product(Transform content)
+    {
+        var row = TabPictures.Sliced(content, "ElementProduct", new Box(0, 0, 520, 88), "Sprites/Shop/Odds/row");
+        Ui.Picture(row.transform, "Image", new Box(-210, 0, 80, 80), null);
+        Ui.Label(row.transform, "Name", new Box(40, 16, 380, 40), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft), "").bestFit = true;
+        Ui.Label(row.transform, "Price", new Box(40, -20, 380, 34), Theme.Small.Sized(20).Aligned(TextAnchor.MiddleLeft), "");
+        return row.gameObject;
+    }
+
+    private static void bindProduct(GameObject row, int i)
+    {
+        int id = tableProduct[i, 0];
+        row.GetComponent<Image>().color = ShopTab.ShopGatyaColor[i % 2];
+        row.transform.Find("Image").GetComponent<Image>().sprite = Theme.Sprite(Share.getMenuPathImage(id, -1));
+        row.transform.Find("Name").GetComponent<Text>().text = MenuText.getMenuName(id);
+        row.transform.Find("Price").GetComponent<Text>().text = prices(i);
+    }
+
     public static GameObject create(Transform parent)
     {
         var parts = PopupChrome.Build("PopupShop", new PopupLook(width: 600, height: 900, title: "ラインナップ", no: "とじる"), parent);
         var popup = parts.root.AddComponent<PopupShop>();
         parts.no.onClick += popup.finish;
-        popup.list = new ScrollArea(parts.frame, "List", new Box(0, 10, 540, 640));
-        const float h = 96;
-        int rows = tableProduct.GetLength(0);
-        for (int i = 0; i < rows; i++)
-        {
-            int id = tableProduct[i, 0];
-            var row = TabPictures.Sliced(popup.list.content, "ElementProduct", new Box(0, -(i * h + h / 2), 520, h - 8), "Sprites/Shop/Odds/row");
-            row.color = i % 2 == 0 ? ShopTab.ShopGatyaColor[0] : ShopTab.ShopGatyaColor[1];
-            Ui.Picture(row.transform, "Image", new Box(-210, 0, 80, 80), Share.getMenuPathImage(id, -1));
-            var name = Ui.Label(row.transform, "Name", new Box(40, 16, 380, 40), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft), MenuText.getMenuName(id));
-            name.bestFit = true;
-            Ui.Label(row.transform, "Price", new Box(40, -20, 380, 34), Theme.Small.Sized(20).Aligned(TextAnchor.MiddleLeft), prices(i));
-        }
-        popup.list.setHeight(rows * h);
+        popup.list = Ui.List(parts.frame, "List", new Box(0, 10, 540, 640), new System.Numerics.Vector2(520, 96), tableProduct.GetLength(0), product, bindProduct);
         return parts.root;
     }
 }

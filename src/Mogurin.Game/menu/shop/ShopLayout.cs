@@ -44,36 +44,62 @@ public static class ShopLayout
     public static void screenBack(Transform screen) =>
         Ui.Picture(screen, "Panel", new Box(0, -10, 612, 880), Theme.Panel, sliced: true);
 
-    /// <summary>The odds list's row of a dish, or a type header.</summary>
-    public static GameObject oddsRow(Transform content, OddsRow row, float y, Color[] shade, Color got, Color[] typeColor)
+    /// <summary>One pooled line of the odds list: a type header and a dish row, one of them shown at a time.</summary>
+    public static GameObject oddsItem(Transform content)
     {
+        var item = Ui.Rect(content, "Line", new Box(0, 0, 560, ROW_H));
+        var t = item.transform;
+        var h = TabPictures.Sliced(t, "Header", new Box(0, 0, 560, HEADER_H - 6), "Sprites/Shop/Odds/header");
+        Ui.Label(h.transform, "TextType", new Box(0, 2, 500, 50), Theme.Title.Sized(28), "");
+        var bg = TabPictures.Sliced(t, "ImageBg", new Box(0, 0, 560, ROW_H - 4), "Sprites/Shop/Odds/row");
+        var r = bg.transform;
+        Ui.Label(r, "TextRare", new Box(-222, 0, 96, 44), Theme.Small.Sized(20), "");
+        Ui.Label(r, "TextProb", new Box(212, 0, 110, 44), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleRight), "");
+        Ui.Label(r, "TextName", new Box(-10, 0, 300, 44), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft), "").bestFit = true;
+        var sinka = Ui.Rect(r, "TextNameSinka", new Box(-10, 0, 300, 44));
+        var small = Theme.Body.Sized(20);
+        Ui.Label(sinka.transform, "TextBefore", new Box(-80, 0, 140, 44), small.Aligned(TextAnchor.MiddleRight), "").bestFit = true;
+        Ui.Label(sinka.transform, "Arrow", new Box(4, 0, 28, 44), small.Coloured(Theme.Pink), "→");
+        Ui.Label(sinka.transform, "TextAfter", new Box(88, 0, 140, 44), small.Aligned(TextAnchor.MiddleLeft), "").bestFit = true;
+        return item;
+    }
+
+    private static Text text(Transform t, string path) => t.Find(path).GetComponent<Text>();
+
+    /// <summary>Fills a pooled line with a header or a dish row of the odds list.</summary>
+    public static void bindOdds(GameObject item, OddsRow row, Color[] shade, Color got, Color[] typeColor)
+    {
+        var t = item.transform;
+        var header = t.Find("Header");
+        var bg = t.Find("ImageBg");
+        header.gameObject.SetActive(row.isHeader);
+        bg.gameObject.SetActive(!row.isHeader);
         if (row.isHeader)
         {
-            var h = TabPictures.Sliced(content, "Header", new Box(0, y, 560, HEADER_H - 6), "Sprites/Shop/Odds/header");
-            h.color = typeColor[row.type];
-            Ui.Label(h.transform, "TextType", new Box(0, 2, 500, 50), Theme.Title.Sized(28), Share.MENU_TYPE_STRING[row.type]);
-            return h.gameObject;
+            header.GetComponent<Image>().color = typeColor[row.type];
+            text(header, "TextType").text = Share.MENU_TYPE_STRING[row.type];
+            return;
         }
-        var bg = TabPictures.Sliced(content, "Row", new Box(0, y, 560, ROW_H - 4), "Sprites/Shop/Odds/row");
-        bg.color = shade[row.shade];
-        var t = bg.transform;
-        var rareColor = row.rareText == "激レア" ? Color.FromHex("#e2a800") : row.rareText == "レア" ? Color.FromHex("#e25c92") : Theme.Brown;
-        Ui.Label(t, "TextRare", new Box(-222, 0, 96, 44), Theme.Small.Sized(20).Coloured(rareColor), row.rareText);
-        Ui.Label(t, "TextProb", new Box(212, 0, 110, 44), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleRight), row.prob);
-        var nameStyle = Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft);
+        bg.GetComponent<Image>().color = shade[row.shade];
+        var rare = text(bg, "TextRare");
+        rare.text = row.rareText;
+        rare.color = row.rareText == "激レア" ? RareGold : row.rareText == "レア" ? RarePink : Theme.Brown;
+        text(bg, "TextProb").text = row.prob;
+        var name = text(bg, "TextName");
+        var sinka = bg.Find("TextNameSinka");
+        name.gameObject.SetActive(!row.upgrades);
+        sinka.gameObject.SetActive(row.upgrades);
         if (!row.upgrades)
         {
-            var n = Ui.Label(t, "TextName", new Box(-10, 0, 300, 44), row.nameGot ? nameStyle.Coloured(got) : nameStyle, row.name);
-            n.bestFit = true;
-            return bg.gameObject;
+            name.text = row.name;
+            name.color = row.nameGot ? got : Theme.Brown;
+            return;
         }
-        var sinka = Ui.Rect(t, "TextNameSinka", new Box(-10, 0, 300, 44));
-        var small = Theme.Body.Sized(20);
-        var before = Ui.Label(sinka.transform, "TextBefore", new Box(-80, 0, 140, 44), small.Aligned(TextAnchor.MiddleRight), row.before);
-        before.bestFit = true;
-        Ui.Label(sinka.transform, "Arrow", new Box(4, 0, 28, 44), small.Coloured(Theme.Pink), "→");
-        var after = Ui.Label(sinka.transform, "TextAfter", new Box(88, 0, 140, 44), row.afterGot ? small.Aligned(TextAnchor.MiddleLeft).Coloured(got) : small.Aligned(TextAnchor.MiddleLeft), row.after);
-        after.bestFit = true;
-        return bg.gameObject;
+        text(sinka, "TextBefore").text = row.before;
+        var after = text(sinka, "TextAfter");
+        after.text = row.after;
+        after.color = row.afterGot ? got : Theme.Brown;
     }
+
+    private static readonly Color RareGold = Color.FromHex("#e2a800"), RarePink = Color.FromHex("#e25c92");
 }

@@ -42,7 +42,8 @@ public sealed class ShopTab : IMenuTab
     private readonly Button[] coinButtons = new Button[GachaPrice.PAGES];
     private readonly Button[] ticketButtons = new Button[GachaPrice.PAGES];
     private readonly Image[] tabButtons = new Image[GachaPrice.PAGES];
-    private ScrollArea probList;
+    private ScrollList probList;
+    private List<OddsRow> oddsRows = new();
     private bool probAtTop = true;
 
     private int phase => frame.MENU_PHASE[(int)MENU.SHOP];
@@ -151,8 +152,9 @@ public sealed class ShopTab : IMenuTab
         ShopLayout.screenBack(s);
         var ribbon = Ui.Picture(s, "Title", new Box(0, 400, 520, 84), Theme.PopupHeader, sliced: true);
         _textShopProbTitle = Ui.Label(ribbon.transform, "Text", new Box(0, 4, 480, 70), Theme.Title.Sized(30), "");
-        probList = new ScrollArea(s, "List", new Box(0, -2, 570, 700));
-        probList.scroll.onValueChanged += v => { if (v < 1 && probAtTop) Debug.Log("Shop: odds list left the top"); probAtTop = v >= 1; };
+        probList = Ui.List(s, "List", new Box(0, -2, 570, 700), new Vector2(560, ShopLayout.ROW_H), 0, ShopLayout.oddsItem,
+            (item, i) => ShopLayout.bindOdds(item, oddsRows[i], ShopGatyaColor, ShopGatyaColorGot, shopTypeColor));
+        probList.GetComponent<ScrollRect>().onValueChanged += v => { if (v < 1 && probAtTop) Debug.Log("Shop: odds list left the top"); probAtTop = v >= 1; };
         Ui.Button(s, "Back", new Box(0, -405, 220, 72), Theme.GreyButton, "もどる").onClick += OnClickShopShowProbBack;
     }
 
@@ -175,7 +177,8 @@ public sealed class ShopTab : IMenuTab
         if (popupGatyaShop != null) EngineObject.Destroy(popupGatyaShop);
         if (popupGatyaCollabolate != null) EngineObject.Destroy(popupGatyaCollabolate);
         popupGatyaShop = popupGatyaCollabolate = null;
-        probList?.clear();
+        oddsRows.Clear();
+        if (probList != null) probList.itemCount = 0;
     }
 
     public void step(TabFrame frame)
@@ -324,16 +327,10 @@ public sealed class ShopTab : IMenuTab
     {
         showScreen(SCREEN_PROB);
         SoundManager.Instance?.PlaySE(Globals.SE_TAP);
-        probList.clear();
+        oddsRows = GachaOdds.build(no);
         _textShopProbTitle.text = GachaOdds.title(no);
-        float y = 0;
-        foreach (var row in GachaOdds.build(no))
-        {
-            float h = row.isHeader ? ShopLayout.HEADER_H : ShopLayout.ROW_H;
-            ShopLayout.oddsRow(probList.content, row, -(y + h / 2), ShopGatyaColor, ShopGatyaColorGot, shopTypeColor);
-            y += h;
-        }
-        probList.setHeight(y);
+        probList.itemCount = oddsRows.Count;
+        probList.ScrollTo(0);
     }
 
     public void OnClickShopShowProbBack()
