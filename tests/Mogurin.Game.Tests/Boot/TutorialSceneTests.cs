@@ -82,7 +82,7 @@ public sealed class TutorialSceneTests : IDisposable
     {
         var c = Open(1);
         Assert.True(c.isPage);
-        Assert.Equal("1/7", c._textPage.text);
+        Assert.Equal("1/8", c._textPage.text);
         Assert.Equal(TutorialController.BOOK_RAISE * Share.PPU, c._objScreen.transform.localPosition.Y, 3);
 
         c._buttonNext.Click();
@@ -91,11 +91,11 @@ public sealed class TutorialSceneTests : IDisposable
         {
             host.Frames(1);
             frames++;
-            if (c.moving) Assert.Equal("1/7", c._textPage.text);
+            if (c.moving) Assert.Equal("1/8", c._textPage.text);
         }
         Assert.InRange(frames, 14, 17);   // 0.25 s at 60 frames a second
         host.Frames(1);
-        Assert.Equal("2/7", c._textPage.text);
+        Assert.Equal("2/8", c._textPage.text);
     }
 
     [Fact]
