@@ -31,21 +31,8 @@ dll=$1; work=$2; port=$3; code=$4
 MOGURIN_SERVER_URL="http://127.0.0.1:$port/api/index.php" \
     dotnet "$dll" --scene Startup --popup PopupKisyuhen --data-dir "$work/data" </dev/null >"$work/game.log" 2>&1 &
 pid=$!
-wid=""
-for _ in $(seq 1 60); do
-    wid=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' | awk '{print $1}')
-    [ -n "$wid" ] && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.5
-done
-[ -n "$wid" ] || { echo "no window appeared"; cat "$work/game.log"; kill "$pid" 2>/dev/null; exit 1; }
-. tests/extra/lib/window-size.sh && settle_window_size "$wid"
-read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
-at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
-seen() { grep -cF "$1" "$work/game.log" || true; }
-wait_for() { for _ in $(seq 1 150); do [ "$(seen "$1")" -ge "$2" ] && return 0; sleep 0.2; done
-             echo "never saw: $1 (x$2)"; cat "$work/game.log"; kill "$pid"; exit 1; }
-fail() { echo "$1"; kill "$pid"; exit 1; }
+game_log=$work/game.log
+. tests/extra/lib/game-window.sh && find_game_window
 
 wait_for "Device change: code shown" 1
 xdotool mousemove --window "$wid" $(at 320 718) click 1

@@ -21,20 +21,8 @@ set -u
 dll=$1; work=$2; port=$3
 MOGURIN_SERVER_URL="http://127.0.0.1:$port/api/index.php" dotnet "$dll" --data-dir "$work/data" </dev/null >"$work/game.log" 2>&1 &
 pid=$!
-wid=""
-for _ in $(seq 1 60); do
-    wid=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' | awk '{print $1}')
-    [ -n "$wid" ] && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.5
-done
-[ -n "$wid" ] || { echo "no window appeared"; cat "$work/game.log"; kill "$pid" 2>/dev/null; exit 1; }
-. tests/extra/lib/window-size.sh && settle_window_size "$wid"
-read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
-at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
-# Each step waits for the game to say it happened (the n-th time a line appears), so a slow machine is only slower.
-wait_for() { local want=${2:-1}; for _ in $(seq 1 150); do [ "$(grep -cF "$1" "$work/game.log")" -ge "$want" ] && return 0; sleep 0.2; done
-             echo "never saw: $1 (x$want)"; cat "$work/game.log"; kill "$pid"; exit 1; }
+game_log=$work/game.log
+. tests/extra/lib/game-window.sh && find_game_window
 wait_for "Startup: ready"
 xdotool windowfocus "$wid"; sleep 0.3
 xdotool key --window "$wid" Return
@@ -54,9 +42,7 @@ wait_for "Tutorial: page 3/" 2
 echo "pages: a swipe, the arrows and the wheel turned them"
 xdotool key --window "$wid" Escape
 sleep 3; grep -F "Exception" "$work/game.log" && { echo "an exception was logged"; kill "$pid"; exit 1; }
-kill -TERM "$pid"
-for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done
-if kill -0 "$pid" 2>/dev/null; then echo "the game did not quit on TERM"; kill -KILL "$pid"; exit 1; fi
+quit_game
 INNER
 for _ in $(seq 100); do (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null && break; sleep 0.1; done
 xvfb-run -a -s "-screen 0 1920x1080x24" bash "$work/boot.sh" "$dll" "$work" "$port" </dev/null

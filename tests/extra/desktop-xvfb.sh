@@ -82,25 +82,13 @@ xvfb-run -a -s "-screen 0 1920x1080x24" bash "$work/windowed.sh" "$dll" "$work" 
 echo "-- a mouse drag in the play scene"
 cat > "$work/drag.sh" <<'INNER'
 set -u
-dll=$1; work=$2
-dotnet "$dll" --scene Play --seed 5 --data-dir "$work/play" </dev/null >"$work/play.log" 2>&1 &
+dll=$1; work=$2; game_log=$work/play.log
+dotnet "$dll" --scene Play --seed 5 --data-dir "$work/play" </dev/null >"$game_log" 2>&1 &
 pid=$!
-wid=""
-for _ in $(seq 1 60); do
-    wid=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' | awk '{print $1}')
-    [ -n "$wid" ] && break
-    kill -0 "$pid" 2>/dev/null || break
-    sleep 0.5
-done
-[ -n "$wid" ] || { echo "no play window appeared"; cat "$work/play.log"; kill "$pid" 2>/dev/null; exit 1; }
-. tests/extra/lib/window-size.sh && settle_window_size "$wid"
-read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
-at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
-wait_for() { for _ in $(seq 1 150); do grep -qF "$1" "$work/play.log" && return 0; sleep 0.2; done
-             echo "never saw: $1"; cat "$work/play.log"; kill "$pid"; exit 1; }
+. tests/extra/lib/game-window.sh && find_game_window
 # The board says where a chain lies once input is on (cell centres in design pixels).
 wait_for "Play: input on; a chain of"
-hint=$(grep -F "Play: input on; a chain of" "$work/play.log" | head -1)
+hint=$(grep -F "Play: input on; a chain of" "$game_log" | head -1)
 read -r n c1 c2 c3 < <(echo "$hint" | sed 's/.*a chain of \([0-9]*\) at \(.*\)/\1 \2/')
 [ "$n" -ge 3 ] || { echo "the board has no chain of three: $hint"; kill "$pid"; exit 1; }
 IFS=, read -r x1 y1 <<<"$c1"; IFS=, read -r x2 y2 <<<"$c2"; IFS=, read -r x3 y3 <<<"$c3"
@@ -110,12 +98,10 @@ xdotool mousedown 1; sleep 0.2
 for c in "$x1 $y1" "$x2 $y2" "$x3 $y3"; do xdotool mousemove --window "$wid" $(at $c); sleep 0.2; done
 xdotool mouseup 1
 wait_for "Play: served"
-served=$(grep -F "Play: served" "$work/play.log" | head -1)
+served=$(grep -F "Play: served" "$game_log" | head -1)
 [ "$served" = "Play: served 3" ] || { echo "the drag was served as: $served"; kill "$pid"; exit 1; }
 echo "drag: a chain of three drawn and served"
-kill -TERM "$pid"
-for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done
-if kill -0 "$pid" 2>/dev/null; then echo "the play scene did not quit on TERM"; kill -KILL "$pid"; exit 1; fi
+quit_game
 INNER
 xvfb-run -a -s "-screen 0 1920x1080x24" bash "$work/drag.sh" "$dll" "$work" </dev/null
 echo "desktop under Xvfb: ok"

@@ -135,6 +135,22 @@ public sealed class HomeSceneTests
     }
 
     [Fact]
+    public void The_no_signal_notice_ignores_the_back_key_and_its_button_closes_it()
+    {
+        using var rig = new MenuRig();
+        var c = rig.Open();
+        var notice = c.openPopup(MenuPopups.NO_SIGNAL);
+        rig.Host.Frames(30);
+        rig.Host.Key(KeyCode.Escape);
+        rig.Host.Frames(5);
+        Assert.False(notice.IsDestroyed);
+        notice.transform.Find("Frame/Yes").GetComponent<Button>().Click();
+        rig.Host.Frames(5);
+        Assert.True(notice.IsDestroyed);
+        Assert.Equal(MENU.HOME, c.menuNo);
+    }
+
+    [Fact]
     public void A_coin_animation_gives_way_when_a_tab_slides_in_and_its_coins_stay()
     {
         using var rig = new MenuRig(save: (p, d) => p.coin = 100);

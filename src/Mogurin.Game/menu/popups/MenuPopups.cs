@@ -37,7 +37,7 @@ public static class MenuPopups
         Templates.Register(HEART_GET, PopupHeartGet.create);
         Templates.Register(TICKET_GET, PopupTicketGet.create);
         Templates.Register(CLEAR, PopupClear.create);
-        Templates.Register(NO_SIGNAL, PopupNoSignal.create);
+        Templates.Register(NO_SIGNAL, noSignal);
         Templates.Register(NOTICE, PopupNotice.create);
         Templates.Register(REWARD_COIN, p => RewardCoin.create(p, 0, false));
         Templates.Register(REWARD_COIN_1K, p => RewardCoin.create(p, Share.REWARD_BRONZE, true));
@@ -72,6 +72,15 @@ public static class MenuPopups
             default:
                 return c.openPopup(template);
         }
+    }
+
+    /// <summary>The home's no-signal notice: a picture and a word of advice; its button closes it.</summary>
+    private static GameObject noSignal(Transform parent)
+    {
+        var p = PopupNoSignal.build(parent, new PopupLook(540, 540, yes: "とじる"), closesOnYes: true);
+        Ui.Picture(p.frame, "Picture", new Box(0, 120, 120, 120), "Sprites/Home/Offer/nosignal");
+        Ui.Label(p.frame, "Text", new Box(0, -30, 480, 130), MenuPopupLook.BodyText, "つうしん できませんでした。\nでんぱの よいところで\nもういちど ためしてね");
+        return p.root;
     }
 
     private static Vector3 flat(Vector3 p) => new(p.X, p.Y, 0);

@@ -13,9 +13,14 @@ public static class MovieADScene
 {
     public static void Register()
     {
-        Templates.Register(Globals.TEMPLATE_NOSIGNAL, p => PopupNoSignal.create(p));
+        Templates.Register(Globals.TEMPLATE_NOSIGNAL, noSignal);
         SceneManager.Register(Share.SCENE_MOVEAD, build);
     }
+
+    /// <summary>The video scene's no-signal question: try again or go back, both answered by the controller.</summary>
+    private static GameObject noSignal(Transform parent) => PopupNoSignal.build(parent, new PopupLook(
+        body: "どうがを よみこめませんでした。\nもういちど ためしますか？",
+        yes: "もういちど", no: "もどる", mode: CanvasMode.Screen, sortOrder: 500), closesOnYes: false).root;
 
     private static void build()
     {

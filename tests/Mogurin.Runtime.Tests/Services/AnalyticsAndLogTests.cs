@@ -4,11 +4,11 @@ using System.Text.Json;
 namespace Mogurin.Runtime.Tests.Services;
 
 [Collection(AppStateCollection.Name)]
-public class PlatformServicesTests : IDisposable
+public class AnalyticsAndLogTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("mogurin-platform-").FullName;
+    private readonly string dir = Directory.CreateTempSubdirectory("mogurin-analytics-").FullName;
 
-    public PlatformServicesTests() => App.UseTestDoubles(1);
+    public AnalyticsAndLogTests() => App.UseTestDoubles(1);
 
     public void Dispose()
     {
