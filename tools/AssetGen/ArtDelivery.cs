@@ -252,10 +252,7 @@ public static partial class Art
     public static void QuestRank(SKCanvas c, Args a, Ctx ctx)
     {
         var r = new SKRect(4, 4, a.W - 4, a.H - 6);
-        using var p = G.RRect(r, r.Height / 2);
-        G.ShadowPath(c, p, 2, 2);
-        using (var f = G.VGrad(r, Pal.Hex("#FFF6C8"), Pal.Hex("#FFD95C"))) c.DrawPath(p, f);
-        using (var e = G.Stroke(Pal.White, 4)) c.DrawPath(p, e);
+        G.PillBadge(c, r, Pal.Hex("#FFF6C8"), Pal.Hex("#FFD95C"), 4);
         using var st = G.Star(r.Left + r.Height * 0.55f, r.MidY, r.Height * 0.36f, r.Height * 0.17f, 5, -90, 2);
         using var sf = G.Fill(Pal.GoldDeep);
         c.DrawPath(st, sf);
@@ -336,10 +333,7 @@ public static partial class Art
     public static void EquipTag(SKCanvas c, Args a, Ctx ctx)
     {
         var r = new SKRect(4, 4, a.W - 4, a.H - 6);
-        using var p = G.RRect(r, r.Height / 2);
-        G.ShadowPath(c, p, 2, 2);
-        using (var f = G.VGrad(r, Pal.Hex("#FF9DBA"), Pal.Hex("#F0608E"))) c.DrawPath(p, f);
-        using (var e = G.Stroke(Pal.White, 3)) c.DrawPath(p, e);
+        G.PillBadge(c, r, Pal.Hex("#FF9DBA"), Pal.Hex("#F0608E"), 3);
         G.Label(c, a.Str("text", "そうび中"), r.MidX, r.MidY, r.Height * 0.58f, Pal.White, null, Pal.Hex("#C23B6B"), 2, null, 0, r.Width - 12, true, false);
     }
 

@@ -253,9 +253,7 @@ public static partial class Art
         }
         else if (rare == 1)
         {
-            using var sp = G.Sparkle(r.Left + rad * 0.9f, r.MidY, rad * 0.6f);
-            using (var e = G.Stroke(Pal.Hex("#FF8DB8"), 2.5f)) c.DrawPath(sp, e);
-            using (var f = G.Fill(Pal.White)) c.DrawPath(sp, f);
+            G.DrawSparkle(c, r.Left + rad * 0.9f, r.MidY, rad * 0.6f, Pal.Hex("#FF8DB8"), 2.5f);
             textLeft = r.Left + rad * 1.7f;
         }
         G.Label(c, RareNames[rare], (textLeft + textRight) / 2, r.MidY, r.Height * 0.62f, Pal.White, null,

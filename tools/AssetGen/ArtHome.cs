@@ -341,11 +341,7 @@ public static partial class Art
         }
         foreach (var (x, y, s) in new[] { (0.18f, 0.28f, 14f), (0.84f, 0.2f, 18f), (0.7f, 0.5f, 10f) })
         {
-            using var sp = G.Sparkle(W * x, H * y, s);
-            using var e = G.Stroke(Pal.Hex("#FFC83D"), 3);
-            c.DrawPath(sp, e);
-            using var fl = G.Fill(Pal.White);
-            c.DrawPath(sp, fl);
+            G.DrawSparkle(c, W * x, H * y, s, Pal.Hex("#FFC83D"), 3);
         }
     }
 

@@ -261,11 +261,8 @@ public static partial class Art
         {
             double ang = i * Math.PI * 2 / 9 + rng.F(-0.2f, 0.2f);
             float d = w * rng.F(0.3f, 0.5f), s = w * rng.F(0.05f, 0.09f);
-            using var sp = G.Sparkle(cx + (float)Math.Cos(ang) * d, cy + (float)Math.Sin(ang) * d, s);
-            using var e = G.Stroke(Pal.Hex("#FF9EBB"), 3);
-            c.DrawPath(sp, e);
-            using var f = G.Fill(i % 2 == 0 ? Pal.White : Pal.Hex("#FFF3A0"));
-            c.DrawPath(sp, f);
+            G.DrawSparkle(c, cx + (float)Math.Cos(ang) * d, cy + (float)Math.Sin(ang) * d, s, Pal.Hex("#FF9EBB"), 3,
+                i % 2 == 0 ? Pal.White : Pal.Hex("#FFF3A0"));
         }
     }
 

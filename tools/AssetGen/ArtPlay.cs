@@ -345,11 +345,7 @@ public static partial class Art
         {
             foreach (var (dx, dy, s) in new[] { (0.08f, 0.22f, 0.1f), (0.92f, 0.26f, 0.08f), (0.88f, 0.8f, 0.11f), (0.12f, 0.82f, 0.07f) })
             {
-                using var sp = G.Sparkle(a.W * dx, a.H * dy, a.H * s);
-                using var e = G.Stroke(Pal.Dark(col, 0.1f), 2.5f);
-                c.DrawPath(sp, e);
-                using var f = G.Fill(Pal.White);
-                c.DrawPath(sp, f);
+                G.DrawSparkle(c, a.W * dx, a.H * dy, a.H * s, Pal.Dark(col, 0.1f), 2.5f);
             }
         }
     }

@@ -446,11 +446,7 @@ public static partial class Art
         G.Label(c, "モグリン", W * 0.4f + shift, H * 0.6f, H * 0.36f, Pal.Hex("#FFF6A0"), Pal.Hex("#FF9A3C"), Pal.Hex("#E0486E"), 5, Pal.White, 11, W * 0.74f, true, true, -3);
         foreach (var (x, y, s) in new[] { (0.06f, 0.3f, 16f), (0.7f, 0.18f, 12f), (0.1f, 0.88f, 12f) })
         {
-            using var sp = G.Sparkle(W * x, H * y, s);
-            using var e = G.Stroke(Pal.Hex("#FF9EBB"), 3);
-            c.DrawPath(sp, e);
-            using var f = G.Fill(Pal.White);
-            c.DrawPath(sp, f);
+            G.DrawSparkle(c, W * x, H * y, s, Pal.Hex("#FF9EBB"), 3);
         }
     }
 

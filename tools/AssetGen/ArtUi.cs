@@ -183,10 +183,7 @@ public static partial class Art
     {
         var col = a.Color("color", Pal.Hex("#FF5C8A"));
         var r = new SKRect(3, 3, a.W - 3, a.H - 5);
-        using var p = G.RRect(r, r.Height / 2);
-        G.ShadowPath(c, p, 2, 2);
-        using (var f = G.VGrad(r, Pal.Light(col, 0.25f), col)) c.DrawPath(p, f);
-        using (var w = G.Stroke(Pal.White, 3)) c.DrawPath(p, w);
+        G.PillBadge(c, r, Pal.Light(col, 0.25f), col, 3);
         G.Label(c, a.Str("text", "NEW"), r.MidX, r.MidY, r.Height * 0.62f, Pal.White, null, Pal.Dark(col, 0.35f), 2.5f, null, 0, r.Width - 12, true, false);
     }
 

@@ -182,6 +182,23 @@ public static class G
         return p;
     }
 
+    /// <summary>A twinkle drawn with a coloured edge under a fill (white unless given).</summary>
+    public static void DrawSparkle(SKCanvas c, float cx, float cy, float r, SKColor edge, float edgeWidth, SKColor? fill = null)
+    {
+        using var sp = Sparkle(cx, cy, r);
+        using (var e = Stroke(edge, edgeWidth)) c.DrawPath(sp, e);
+        using (var f = Fill(fill ?? Pal.White)) c.DrawPath(sp, f);
+    }
+
+    /// <summary>A small pill badge: a soft shadow, a top-to-bottom gradient and a white edge.</summary>
+    public static void PillBadge(SKCanvas c, SKRect r, SKColor top, SKColor bottom, float edgeWidth)
+    {
+        using var p = RRect(r, r.Height / 2);
+        ShadowPath(c, p, 2, 2);
+        using (var f = VGrad(r, top, bottom)) c.DrawPath(p, f);
+        using (var e = Stroke(Pal.White, edgeWidth)) c.DrawPath(p, e);
+    }
+
     public static SKPath Heart(float cx, float cy, float s)
     {
         var p = new SKPath();
