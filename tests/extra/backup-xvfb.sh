@@ -35,13 +35,18 @@ game_log=$work/game.log
 . tests/extra/lib/game-window.sh && find_game_window
 
 wait_for "Device change: code shown" 1
-xdotool mousemove --window "$wid" $(at 320 718) click 1
+wait_for "Startup: ready" 1
+# No window manager here gives the window focus on a click, as a desktop would: the game reads input only when focused.
+xdotool windowfocus --sync "$wid"
+sleep 1   # the popup's opening bounce
+xdotool mousemove --window "$wid" $(at 320 718); sleep 0.3; xdotool click 1
 wait_for "Device change: code copied" 1
 mine=$(xclip -o -selection clipboard)
 [[ "$mine" =~ ^[0-9A-Za-z@.]{20}$ ]] || fail "the copy button put \"$mine\" on the clipboard"
 [ "$mine" != "$code" ] || fail "this phone shows the old phone's code"
 printf 'x' | xclip -selection clipboard; sleep 0.2
-xdotool key ctrl+c
+# Held as a hand holds it: Ctrl down over a few frames, then C.
+xdotool keydown ctrl; sleep 0.2; xdotool key c; sleep 0.2; xdotool keyup ctrl
 wait_for "Device change: code copied" 2
 [ "$(xclip -o -selection clipboard)" = "$mine" ] || fail "Ctrl+C did not copy the code"
 echo "copy: the button and Ctrl+C put this phone's code on the clipboard"

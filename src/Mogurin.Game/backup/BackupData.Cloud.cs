@@ -47,6 +47,7 @@ public static partial class BackupData
         CLSTsuccess = false;
         op.call = ObjectId.Length > 0 ? CloudClient.update(CLSM_CLASS, ObjectId, op.body) : CloudClient.create(CLSM_CLASS, op.body);
         upload = op;
+        if (op.call == null) uploadFailed(op, "no web client");
     }
 
     /// <summary>Fetches the object of the typed transfer code. A code that cannot be an id fails at once, unsent.</summary>
@@ -63,6 +64,7 @@ public static partial class BackupData
         }
         op.objectId = id;
         op.call = CloudClient.fetch(CLSM_CLASS, id);
+        if (op.call == null) fail(op, "no web client");
     }
 
     /// <summary>Takes in finished requests; the popup calls it once per frame.</summary>
@@ -85,11 +87,11 @@ public static partial class BackupData
     private static void pollUpload()
     {
         var op = upload;
-        if (op is not { running: true } || !op.call.done) return;
+        if (op is not { running: true } || !op.call.isDone) return;
         var call = op.call;
-        if (call.ok)
+        if (!call.isError)
         {
-            string id = op.objectId.Length > 0 ? op.objectId : createdId(call.body);
+            string id = op.objectId.Length > 0 ? op.objectId : createdId(call.text);
             if (id == null) { uploadFailed(op, "the store named no id"); return; }
             App.Store.SetString(OBJECT_ID, id);
             App.Store.Save();
@@ -101,7 +103,7 @@ public static partial class BackupData
             CLSTsuccess = true;
             return;
         }
-        if (call.status == 404 && op.objectId.Length > 0)
+        if (call.responseCode == 404 && op.objectId.Length > 0)
         {
             // The server does not know this phone's object (it lost it, or it is another server): a new one.
             Debug.Log("Cloud: the stored object is unknown to the server; creating a new one");
@@ -110,6 +112,7 @@ public static partial class BackupData
             ObjectId = "";
             op.objectId = "";
             op.call = CloudClient.create(CLSM_CLASS, op.body);
+            if (op.call == null) uploadFailed(op, "no web client");
             return;
         }
         uploadFailed(op, call.error);
@@ -126,9 +129,9 @@ public static partial class BackupData
     private static void pollDownload()
     {
         var op = download;
-        if (op is not { running: true } || !op.call.done) return;
-        if (!op.call.ok) { fail(op, op.call.error); return; }
-        var save = CloudSave.read(op.call.body, op.objectId, out var problem);
+        if (op is not { running: true } || !op.call.isDone) return;
+        if (op.call.isError) { fail(op, op.call.error); return; }
+        var save = CloudSave.read(op.call.text, op.objectId, out var problem);
         if (save == null) { fail(op, problem); return; }
         replaceWith(save);
         op.state = CloudState.Succeeded;

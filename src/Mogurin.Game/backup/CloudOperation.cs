@@ -1,3 +1,5 @@
+using Mogurin.Runtime;
+
 namespace Mogurin;
 
 public enum CloudState { Running, Failed, Succeeded }
@@ -15,7 +17,7 @@ public sealed class CloudOperation
     /// <summary>The object it reads or writes; "" for an upload that creates one.</summary>
     public string objectId = "";
 
-    internal CloudCall call;
+    internal WebRequest call;
     /// <summary>For an upload: the request's body and what it carries (the id and both texts), to know later whether
     /// the cloud still holds the current progress.</summary>
     internal string body, digest;

@@ -5,7 +5,7 @@ using System.Net.NetworkInformation;
 namespace Mogurin.Runtime;
 
 /// <summary>
-/// Web GET over HttpClient. The transfer runs on the thread pool; its outcome reaches the game only when the
+/// Web requests over HttpClient. The transfer runs on the thread pool; its outcome reaches the game only when the
 /// main thread reads the request, so game state never changes behind the frame loop and nothing ever blocks it.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
@@ -67,14 +67,28 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0)
+    public WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0) =>
+        Start(url, uri => new HttpRequestMessage(HttpMethod.Get, uri), timeoutSeconds, maxBytes);
+
+    public WebRequest Send(string method, string url, string jsonBody, IReadOnlyList<KeyValuePair<string, string>> headers,
+        float timeoutSeconds = 10, long maxBytes = 0) =>
+        Start(url, uri =>
+        {
+            var message = new HttpRequestMessage(new HttpMethod(method), uri);
+            if (headers != null)
+                foreach (var (name, value) in headers) message.Headers.TryAddWithoutValidation(name, value);
+            if (jsonBody != null) message.Content = new StringContent(jsonBody, System.Text.Encoding.UTF8, "application/json");
+            return message;
+        }, timeoutSeconds, maxBytes);
+
+    private WebRequest Start(string url, Func<Uri, HttpRequestMessage> build, float timeoutSeconds, long maxBytes)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return WebRequest.Failed(url, "Invalid URL");
         var cts = new CancellationTokenSource();
         if (timeoutSeconds > 0 && float.IsFinite(timeoutSeconds)) cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
         long limit = maxBytes > 0 ? Math.Min(maxBytes, MaxBodyBytes) : MaxBodyBytes;
-        var task = Fetch(uri, limit, cts.Token);
+        var task = Fetch(build(uri), limit, cts.Token);
         var request = new WebRequest(url, r =>
         {
             if (!task.IsCompleted) return false;
@@ -91,11 +105,12 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return request;
     }
 
-    private async Task<(long code, string body, string error)> Fetch(Uri uri, long limit, CancellationToken token)
+    private async Task<(long code, string body, string error)> Fetch(HttpRequestMessage message, long limit, CancellationToken token)
     {
+        using var owned = message;
         try
         {
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             long code = (long)response.StatusCode;
             string error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {code} {response.ReasonPhrase}";
             if (response.Content.Headers.ContentLength > limit) return (code, null, TooLarge(limit));

@@ -11,6 +11,12 @@ public interface IWebClient
     /// A body longer than <paramref name="maxBytes"/> (when above 0) is not read: the request fails instead.</summary>
     WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0);
     NetworkReachability Reachability { get; }
+
+    /// <summary>Starts a request of <paramref name="method"/> ("POST", "PUT", …) with a JSON body (null: none) and
+    /// extra headers, polled like <see cref="Get"/>; the answer's body is read on an error status too. A client
+    /// that cannot send such requests fails them.</summary>
+    WebRequest Send(string method, string url, string jsonBody, IReadOnlyList<KeyValuePair<string, string>> headers,
+        float timeoutSeconds = 10, long maxBytes = 0) => WebRequest.Failed(url, "This client sends no " + method);
 }
 
 /// <summary>

@@ -46,6 +46,19 @@ public sealed class MemoryWebClient : IWebClient
     public WebRequest Get(string url, float timeoutSeconds = 10, long maxBytes = 0)
     {
         Requests.Add(url);
+        return Answer(url, timeoutSeconds, maxBytes);
+    }
+
+    /// <summary>Answered from the same scripts by URL; recorded in <see cref="Requests"/> as "METHOD url".</summary>
+    public WebRequest Send(string method, string url, string jsonBody, IReadOnlyList<KeyValuePair<string, string>> headers,
+        float timeoutSeconds = 10, long maxBytes = 0)
+    {
+        Requests.Add(method + " " + url);
+        return Answer(url, timeoutSeconds, maxBytes);
+    }
+
+    private WebRequest Answer(string url, float timeoutSeconds, long maxBytes)
+    {
         if (Reachability == NetworkReachability.NotReachable)
             return WebRequest.Failed(url, "Cannot resolve destination host");
         Script s = null;

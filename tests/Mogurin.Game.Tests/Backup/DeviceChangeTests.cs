@@ -337,7 +337,7 @@ public sealed class DeviceChangeTests : IClassFixture<CloudServerFixture>, IDisp
         string id = await server.CreateAsync(SaveFields());
         var popup = Open(host);
         WaitForCode(host, popup);
-        CloudClient.timeoutSeconds = 0.5;
+        CloudClient.timeoutSeconds = 0.5f;
         server.Hold("GET");
         popup._input.text = TransferCode.show(id);
         popup._load.Click();

@@ -10,9 +10,11 @@ internal static class PopupDriver
 {
     public const string Scene = "DeviceChangeTest";
 
-    /// <summary>The game's scenes and templates registered, an empty scene loaded, and a new game loaded.</summary>
+    /// <summary>The real web client, the game's scenes and templates registered, an empty scene loaded, and a new
+    /// game loaded.</summary>
     public static void NewPhone(HeadlessHost host)
     {
+        App.Web = new HttpWebClient();
         TestGame.UseShippedFiles();
         SoundCatalogue.use(null);
         GameScenes.RegisterAll();
