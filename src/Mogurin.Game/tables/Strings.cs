@@ -12,15 +12,11 @@ public static class Strings
 {
     // Web pages; the game's own pages live under one site. Each is a setting: MOGURIN_ and the name in capitals.
     public const string SITE = "https://mogurin.pomurabi.example";
-    public static readonly string url_GoogleStore = Settings.url("URL_GOOGLESTORE", "https://play.google.com/store/apps/details?id=example.pomurabi.mogurin");
-    public static readonly string url_AppleStore = Settings.url("URL_APPLESTORE", "https://apps.apple.com/app/id0000000000");
     public static readonly string url_official_site = Settings.url("URL_OFFICIAL_SITE", SITE + "/");
     public static readonly string url_d_delivery = Settings.url("URL_D_DELIVERY", "https://delivery.pomurabi.example/");
     public static readonly string url_contact = Settings.url("URL_CONTACT", SITE + "/faq/");
     public static readonly string url_twitter = Settings.url("URL_TWITTER", "https://twitter.com/pomurabi_mogurin");
     public static readonly string url_kiyaku = Settings.url("URL_KIYAKU", SITE + "/terms/");
-    public static readonly string url_mofu_android = Settings.url("URL_MOFU_ANDROID", "https://play.google.com/store/apps/details?id=example.pomurabi.mofu");
-    public static readonly string url_mofu_ios = Settings.url("URL_MOFU_IOS", "https://apps.apple.com/app/id0000000001");
     public static readonly string url_delivery_Story1 = Settings.url("URL_DELIVERY_STORY1", SITE + "/s/story1");
     public static readonly string url_delivery_Story2 = Settings.url("URL_DELIVERY_STORY2", SITE + "/s/story2");
     public static readonly string url_napoli_14 = Settings.url("URL_NAPOLI_14", campaign(14));

@@ -18,10 +18,11 @@ public sealed class Story2_001 : Component
     public void banner() => StoryLink.open(Strings.url_delivery_Story2);
 }
 
-/// <summary>Picture book 3: our other game's store page (the desktop is not an iPhone, so the Android one).</summary>
+/// <summary>Picture book 3: our other game's page — the same one the other tab's link opens (the desktop has no
+/// phone store).</summary>
 public sealed class Story3_001 : Component
 {
-    public void banner() => StoryLink.open(Strings.url_mofu_android);
+    public void banner() => StoryLink.open(Menu.WebLink.OTHER_GAME.address);
 }
 
 /// <summary>Picture book 4: three campaign pages of the partner delivery service.</summary>

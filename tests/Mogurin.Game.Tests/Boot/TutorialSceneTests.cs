@@ -175,7 +175,7 @@ public sealed class TutorialSceneTests : IDisposable
     {
         { 0, new[] { Strings.url_delivery_Story1 } },
         { 1, new[] { Strings.url_delivery_Story2 } },
-        { 2, new[] { Strings.url_mofu_android } },
+        { 2, new[] { global::Menu.WebLink.OTHER_GAME.address } },
         { 3, new[] { Strings.url_napoli_14, Strings.url_napoli_15, Strings.url_napoli_16 } },
     };
 
