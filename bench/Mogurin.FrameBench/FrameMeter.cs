@@ -131,10 +131,10 @@ public sealed class NullRenderer : IRenderer
     public void DrawQuad(Texture t, System.Drawing.RectangleF source, System.Numerics.Matrix3x2 transform, Color c) => Quads++;
     public void DrawTriangle(Texture t, System.Numerics.Vector2 p0, System.Numerics.Vector2 p1, System.Numerics.Vector2 p2,
         System.Numerics.Vector2 uv0, System.Numerics.Vector2 uv1, System.Numerics.Vector2 uv2, Color c) => Triangles++;
-    public void DrawText(string text, FontWeight w, float size, System.Numerics.Matrix3x2 transform, Color c, Color outlineColor, float outlineWidth)
+    public void DrawText(ReadOnlyMemory<char> text, FontWeight w, float size, System.Numerics.Matrix3x2 transform, Color c, Color outlineColor, float outlineWidth)
     {
         Texts++;
-        Glyphs += text?.Length ?? 0;
+        Glyphs += text.Length;
     }
     public void PushClip(System.Drawing.RectangleF designRect) { }
     public void PopClip() { }

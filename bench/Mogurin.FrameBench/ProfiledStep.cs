@@ -50,8 +50,30 @@ public sealed class ProfiledStep
         return Expression.Lambda<Func<Component, bool>>(body, c).Compile();
     }
 
-    readonly FieldInfo _scaled = typeof(Engine).GetField("scaledClock", I), _unscaled = typeof(Engine).GetField("unscaledClock", I),
-        _accumulator = typeof(Engine).GetField("fixedAccumulator", I);
+    // The engine's clocks, read and written without boxing: the profiler's own garbage would show in `--why`'s types.
+    static readonly (Func<Engine, double> get, Action<Engine, double> set) Scaled = Clock("scaledClock"), Unscaled = Clock("unscaledClock"),
+        Accumulator = Clock("fixedAccumulator");
+
+    static (Func<Engine, double>, Action<Engine, double>) Clock(string name)
+    {
+        var e = Expression.Parameter(typeof(Engine));
+        var v = Expression.Parameter(typeof(double));
+        var f = Expression.Field(e, typeof(Engine).GetField(name, I));
+        return (Expression.Lambda<Func<Engine, double>>(f, e).Compile(),
+            Expression.Lambda<Action<Engine, double>>(Expression.Assign(f, v), e, v).Compile());
+    }
+
+    Engine _engine;
+    float _fixedDt;
+    nkast.Aether.Physics2D.Dynamics.World _world;
+    readonly Action _poll, _syncIn, _worldStep;
+
+    public ProfiledStep()
+    {
+        _poll = () => BeginInput(_engine.Backends.Input);
+        _syncIn = () => SyncIn(_fixedDt);
+        _worldStep = () => _world.Step(_fixedDt);
+    }
     readonly Stopwatch _wall = Stopwatch.StartNew();
     public readonly Dictionary<string, long> Bytes = new();
     /// <summary>How many calls of each place allocated (a place that allocates every frame shows about one a frame).</summary>
@@ -91,21 +113,22 @@ public sealed class ProfiledStep
     {
         if (Record) Frames++;
         dt = Math.Clamp(dt, 0, Time.maximumDeltaTime);
-        double unscaled = (double)_unscaled.GetValue(engine) + dt;
+        _engine = engine;
+        double unscaled = Unscaled.get(engine) + dt;
         float scaled = dt * Math.Max(0f, Time.timeScale);
-        double clock = (double)_scaled.GetValue(engine) + scaled;
-        _unscaled.SetValue(engine, unscaled);
-        _scaled.SetValue(engine, clock);
+        double clock = Scaled.get(engine) + scaled;
+        Unscaled.set(engine, unscaled);
+        Scaled.set(engine, clock);
         Time.unscaledDeltaTime = dt; Time.unscaledTime = (float)unscaled;
         Time.deltaTime = scaled; Time.time = (float)clock;
         Time.realtimeSinceStartup = _wall.Elapsed.TotalSeconds;
 
-        Measure("input poll", () => BeginInput(engine.Backends.Input));
+        Measure("input poll", _poll);
         Measure("pointer events", Events);
         Measure("starts", RunStarts);
-        double acc = (double)_accumulator.GetValue(engine) + scaled;
+        double acc = Accumulator.get(engine) + scaled;
         int steps = 0;
-        float fixedDt = Time.fixedDeltaTime;
+        float fixedDt = _fixedDt = Time.fixedDeltaTime;
         while (fixedDt > 0 && acc >= fixedDt - 1e-7 && steps < Engine.MaxFixedStepsPerFrame)
         {
             acc -= fixedDt;
@@ -114,9 +137,9 @@ public sealed class ProfiledStep
             Each(FixedUpdaters, CallFixed, "FixedUpdate");
             if (Physics2D.autoSimulation)
             {
-                Measure("physics: bodies and shapes in", () => SyncIn(fixedDt));
-                var world = (nkast.Aether.Physics2D.Dynamics.World)WorldField.GetValue(null);
-                if (Bodies.Count > 0) Measure("physics: world step", () => world.Step(fixedDt));
+                Measure("physics: bodies and shapes in", _syncIn);
+                _world = (nkast.Aether.Physics2D.Dynamics.World)WorldField.GetValue(null);
+                if (Bodies.Count > 0) Measure("physics: world step", _worldStep);
                 Measure("physics: poses out", SyncOut);
                 Measure("physics: contact pairs", CollectContacts);
                 Measure("physics: contact callbacks (game code)", Dispatch);
@@ -124,7 +147,7 @@ public sealed class ProfiledStep
             Measure("starts", RunStarts);
         }
         if (steps == Engine.MaxFixedStepsPerFrame) acc = 0;
-        _accumulator.SetValue(engine, acc);
+        Accumulator.set(engine, acc);
         Time.deltaTime = scaled;
         Measure("starts", RunStarts);
         Each(Updaters, CallUpdate, "Update");

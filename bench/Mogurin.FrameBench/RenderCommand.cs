@@ -230,9 +230,10 @@ public sealed class DrawList : IRenderer
         Quads++;
     }
 
-    public void DrawText(string text, FontWeight w, float size, Matrix3x2 transform, RColor c, RColor outlineColor, float outlineWidth)
+    public void DrawText(ReadOnlyMemory<char> chars, FontWeight w, float size, Matrix3x2 transform, RColor c, RColor outlineColor, float outlineWidth)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        if (chars.IsEmpty || size <= 0) return;
+        string text = chars.ToString();
         int passes = (outlineWidth > 0 && outlineColor.a > 0 ? (outlineWidth > 2 ? 16 : 8) : 0) + 1;
         Items.Add(new Item
         {

@@ -86,3 +86,122 @@ public class TextFitTests
         Assert.Equal(size, host.LastFrame.Calls.Where(c => c.Kind == RecordingRenderer.Kind.Text).Select(c => c.Size).Distinct().Single());
     }
 }
+
+/// <summary>A number set on a label is the same text as its formatted string, made without the string.</summary>
+public class TextNumberTests
+{
+    private static string Dump(TextLayout l) =>
+        $"{l.width}/{l.lineHeight}:" + string.Join("|", l.lines.Select(line =>
+            line.width + "=" + string.Join(",", line.segments.Select(s => $"{s.text}@{s.x}+{s.width}#{s.color}"))));
+
+    private static void Show(Text label, object value, string format)
+    {
+        switch (value)
+        {
+            case int i: label.SetNumber(i, format); break;
+            case float f: label.SetNumber(f, format); break;
+            default: throw new ArgumentException(value.GetType().Name);
+        }
+    }
+
+    /// <summary>Takes the frame's text runs as the characters they arrive as.</summary>
+    private sealed class RunCatcher : IRenderer
+    {
+        public readonly List<string> Runs = new();
+        public bool Keep = true;
+        public void Begin(Color clear, System.Drawing.RectangleF viewport) => Runs.Clear();
+        public void DrawQuad(Texture t, System.Drawing.RectangleF s, System.Numerics.Matrix3x2 m, Color c) { }
+        public void DrawTriangle(Texture t, System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c,
+            System.Numerics.Vector2 ua, System.Numerics.Vector2 ub, System.Numerics.Vector2 uc, Color col) { }
+        public void DrawText(ReadOnlyMemory<char> text, FontWeight w, float size, System.Numerics.Matrix3x2 m, Color c, Color oc, float ow)
+        {
+            if (Keep) Runs.Add($"{text}@{size}");
+        }
+        public void PushClip(System.Drawing.RectangleF r) { }
+        public void PopClip() { }
+        public void End() { }
+    }
+
+    [Theory]
+    [InlineData(12345f, "N0", 300f, false)]         // the HUD's DP and sales: grouped, rounded
+    [InlineData(1234567.5f, "N0", 300f, false)]
+    [InlineData(37.5f, "G7", 300f, false)]          // a damage number that is not whole
+    [InlineData(98, null, 300f, false)]             // combo, timer, chain
+    [InlineData(123456789f, "N0", 60f, false)]      // wider than its wrapping box: broken like the string
+    [InlineData(9876543f, "N0", 80f, true)]         // best fit shrinks it like the string
+    public void A_number_reads_lays_out_and_draws_as_its_formatted_string(object value, string format, float boxWidth, bool fit)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        Text Label(string name, float y)
+        {
+            var t = Ui.Element<Text>(name, canvas.transform, new(0, y), new(boxWidth, 40));
+            t.fontSize = 30;
+            t.bestFit = fit;
+            return t;
+        }
+        var asString = Label("string", 200);
+        asString.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:" + format + "}", value);
+        var asNumber = Label("number", -200);
+        Show(asNumber, value, format);
+
+        Assert.Equal(asString.text, asNumber.text);
+        Assert.Equal(Dump(asString.Layout), Dump(asNumber.Layout));
+        Assert.Equal(asString.drawnFontSize, asNumber.drawnFontSize);
+        var r = new RunCatcher();
+        host.Engine.Render(r);
+        Assert.Equal(2 * asString.Layout.lines.Count, r.Runs.Count);
+        Assert.Equal(r.Runs.Take(r.Runs.Count / 2), r.Runs.Skip(r.Runs.Count / 2));
+    }
+
+    [Fact]
+    public void A_label_shows_whichever_of_a_number_and_a_string_was_set_last()
+    {
+        using var host = new HeadlessHost();
+        var label = Ui.Element<Text>("label", Ui.Canvas().transform, System.Numerics.Vector2.Zero, new(300, 40));
+        string Shown() => string.Concat(label.Layout.lines.SelectMany(l => l.segments).Select(s => s.text));
+
+        label.text = "あいう";
+        Assert.Equal("あいう", Shown());
+        label.SetNumber(5);
+        Assert.Equal("5", Shown());
+        label.text = "あいう";                         // the same string as before the number
+        Assert.Equal("あいう", Shown());
+        label.SetNumber(5);
+        label.SetNumber(12);                           // written over the same buffer
+        Assert.Equal("12", Shown());
+        Assert.Equal("12", label.text);
+        label.SetNumber(7);
+        Assert.Equal("7", label.text);                 // a read string does not outlive the next number
+    }
+
+    [Fact]
+    public void A_changing_number_lays_out_and_draws_without_allocating()
+    {
+        using var host = new HeadlessHost();
+        var label = Ui.Element<Text>("dp", Ui.Canvas().transform, System.Numerics.Vector2.Zero, new(300, 60));
+        var r = new RunCatcher();
+        label.SetNumber(1f, "N0");
+        host.Frames(2);
+        host.Engine.Render(r);
+        Assert.Equal("1@28", r.Runs.Single());
+
+        r.Keep = false;                                // the catcher's own strings are not the label's
+        void Run()
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                label.SetNumber(i * 1237.5f, "N0");
+                host.Frames(1);
+                host.Engine.Render(r);
+            }
+        }
+        Run();                                         // first calls of the formatting and the frame settle in
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        r.Keep = true;
+        host.Engine.Render(r);
+        Assert.Equal((199 * 1237.5f).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "@28", r.Runs.Single());
+    }
+}

@@ -1,5 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using Mogurin.Runtime;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -101,9 +104,9 @@ public sealed class DesktopRenderer : IRenderer, ITextMeasurer
         _batch.Quad(tex, p0, p1, p2, p2, Uv(uv0), Uv(uv1), Uv(uv2), Uv(uv2), Premultiply(color));
     }
 
-    public void DrawText(string text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth)
+    public void DrawText(ReadOnlyMemory<char> text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        if (text.IsEmpty || size <= 0) return;
         bool bold = weight == FontWeight.Bold;
         float onScreen = MathF.Sqrt(MathF.Abs(transform.GetDeterminant())) * _scale;
         if (onScreen <= 0) return;
@@ -120,18 +123,43 @@ public sealed class DesktopRenderer : IRenderer, ITextMeasurer
             {
                 float ang = i * MathF.Tau / steps;
                 _batch.TextTransform = Matrix3x2.CreateTranslation(MathF.Cos(ang) * r, MathF.Sin(ang) * r) * toDesign;
-                font.DrawText(_batch, text, XVector2.Zero, oc);
+                DrawRun(font, text, oc);
             }
         }
         if (color.a > 0)
         {
             _batch.TextTransform = toDesign;
-            font.DrawText(_batch, text, XVector2.Zero, Premultiply(color));
+            DrawRun(font, text, Premultiply(color));
         }
         _batch.TextTransform = Matrix3x2.Identity;
     }
 
+    // Characters that are not a whole string (a number written into a text's buffer) go through one reused builder.
+    readonly StringBuilder _run = new();
+
+    void DrawRun(SpriteFontBase font, ReadOnlyMemory<char> text, XColor color)
+    {
+        if (MemoryMarshal.TryGetString(text, out var s, out int start, out int length) && start == 0 && length == s.Length)
+            font.DrawText(_batch, s, XVector2.Zero, color);
+        else
+            font.DrawText(_batch, _run.Clear().Append(text.Span), XVector2.Zero, color);
+    }
+
     public Vector2 Measure(string s, FontWeight w, float size) => Measure(_fonts, s, w, size);
+
+    public Vector2 Measure(ReadOnlySpan<char> s, FontWeight w, float size) => Measure(_fonts, s, w, size);
+
+    [ThreadStatic] static StringBuilder _measured;
+
+    /// <summary>The same for characters that are not a string of their own.</summary>
+    public static Vector2 Measure(Fonts fonts, ReadOnlySpan<char> s, FontWeight w, float size)
+    {
+        if (size <= 0) return Vector2.Zero;
+        var font = fonts.Get(w == FontWeight.Bold, size);
+        float k = size / font.FontSize;
+        float width = s.IsEmpty ? 0 : font.MeasureString((_measured ??= new StringBuilder()).Clear().Append(s)).X * k;
+        return new Vector2(width, font.LineHeight * k);
+    }
 
     /// <summary>Width of a run and the line height in design pixels; needs no graphics device.</summary>
     public static Vector2 Measure(Fonts fonts, string s, FontWeight w, float size)

@@ -118,5 +118,6 @@ public sealed class EngineContent : IFrameContent, IHostBackends
         readonly Fonts _fonts;
         public FontMeasurer(Fonts fonts) => _fonts = fonts;
         public System.Numerics.Vector2 Measure(string s, FontWeight w, float size) => DesktopRenderer.Measure(_fonts, s, w, size);
+        public System.Numerics.Vector2 Measure(ReadOnlySpan<char> s, FontWeight w, float size) => DesktopRenderer.Measure(_fonts, s, w, size);
     }
 }

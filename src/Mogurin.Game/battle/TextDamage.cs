@@ -110,6 +110,19 @@ internal static class DamageNumbers
         free.Push(number);
     }
 
+    /// <summary>Builds numbers ahead, while the scene is built, until <paramref name="count"/> wait in the pool.</summary>
+    public static void Warm(string template, GameObject canvas, int count)
+    {
+        while (free.Count < count)
+        {
+            var go = Templates.Instantiate(template, layerOf(canvas));
+            if (go == null) return;
+            var number = go.GetComponent<TextDamage>() ?? go.AddComponent<TextDamage>();
+            go.SetActive(false);
+            free.Push(number);
+        }
+    }
+
     /// <summary>Drops numbers of an earlier scene.</summary>
     [ResetsStatics]
     public static void Clear() => free.Clear();

@@ -38,7 +38,7 @@ public sealed class ChainBadge : Component
         if (n != shown)
         {
             shown = n;
-            if (text != null) text.text = NumberText.Of(n);
+            text?.SetNumber(n);
             Tween.Stop(gameObject);
             transform.localScale = new Vector3(1.5f, 1.5f, 1);
             Tween.ScaleTo(gameObject, pop);

@@ -96,33 +96,14 @@ public sealed class HDU : Component
 
     public void setTextTime(int time)
     {
-        if (_textTimer != null) _textTimer.text = NumberText.Of(time / 60);
+        _textTimer?.SetNumber(time / 60);
         if (_imageTimerGame != null) _imageTimerGame.fillAmount = Math.Clamp(time / (Globals.TIME_PLAYING * 60f), 0f, 1f);
     }
 
-    // DP and sales grow with every hit: each is formatted once per new value, not once per call.
-    private float shownDP = float.NaN, shownScore = float.NaN;
-    private string shownDPText, shownScoreText;
+    // DP and sales change with every hit: the labels take the numbers themselves, so no string is made per hit.
+    public void setTextDP() => _textDP?.SetNumber(Globals.DP, "N0");
 
-    public void setTextDP()
-    {
-        if (_textDP != null) _textDP.text = grouped(Globals.DP, ref shownDP, ref shownDPText);
-    }
-
-    public void setTextScore()
-    {
-        if (_textScore != null) _textScore.text = grouped(Globals.score, ref shownScore, ref shownScoreText);
-    }
-
-    private static string grouped(float value, ref float shown, ref string text)
-    {
-        if (value != shown || text == null)
-        {
-            shown = value;
-            text = value.ToString("N0", CultureInfo.InvariantCulture);
-        }
-        return text;
-    }
+    public void setTextScore() => _textScore?.SetNumber(Globals.score, "N0");
 
     // One table for the combo punch, reused: the runner copies it when the tween starts.
     private readonly TweenArgs comboPunch = new(1, 1) { time = 0.4f };
@@ -131,7 +112,7 @@ public sealed class HDU : Component
     {
         if (textComboNumber != null)
         {
-            textComboNumber.text = NumberText.Of(Globals.comboCount);
+            textComboNumber.SetNumber(Globals.comboCount);
             var go = textComboNumber.gameObject;
             Tween.Stop(go);
             go.transform.localScale = new Vector3(2, 2, 1);
@@ -155,12 +136,12 @@ public sealed class HDU : Component
 
     public void setTextMaxCombo()
     {
-        if (_textMaxCombo != null) _textMaxCombo.text = NumberText.Of(Globals.comboMax);
+        _textMaxCombo?.SetNumber(Globals.comboMax);
     }
 
     public void setTextMaxChain()
     {
-        if (_textMaxChain != null) _textMaxChain.text = NumberText.Of(Globals.chain);
+        _textMaxChain?.SetNumber(Globals.chain);
     }
 
     public void setBossHP(int hp, int max)

@@ -98,6 +98,23 @@ public sealed partial class MarbleController : Component
         scriptLine?.Reset();
         if (!Globals.isFreePlay) makeBackground(0);
         initialFill();
+        warmParking();
+    }
+
+    // What a lively game has out at once (a long chain's weapons and bursts of one dish, its marks, the refills
+    // and damage numbers of a combo), built with the scene so that play itself builds none of them.
+    internal const int WARM_WEAPONS = 16, WARM_BURSTS = 12, WARM_MARKS = 16, WARM_PIECES = 12, WARM_NUMBERS = 24;
+
+    private void warmParking()
+    {
+        for (int t = 0; t < 4; t++)
+        {
+            parking.Warm(MarbleWeapons[t], WARM_WEAPONS);
+            parking.Warm(MarbleExplosionTemplates[t], WARM_BURSTS);
+        }
+        parking.Warm(Mark, WARM_MARKS, transform);
+        parking.Warm(PIECE, WARM_PIECES, transform, MarbleTemplates[0]);
+        DamageNumbers.Warm(BattleTemplates.DAMAGE_NUMBER, GameObject.Find("Canvas"), WARM_NUMBERS);
     }
 
     /// <summary>The equipped dishes' pictures, cut as 80-pixel pieces (the files are drawn at twice that).</summary>

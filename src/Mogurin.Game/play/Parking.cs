@@ -53,6 +53,8 @@ public sealed class Parking
 {
     private readonly Dictionary<string, Stack<GameObject>> parked = new();
     private readonly List<IReusable> scratch = new(4);
+    // Built ahead by Warm and never run yet: the first Take switches one on as a new object (its Start runs).
+    private readonly HashSet<GameObject> unstarted = new();
 
     public int Count(string template) => parked.TryGetValue(template, out var s) ? s.Count : 0;
 
@@ -67,8 +69,11 @@ public sealed class Parking
                 var go = stack.Pop();
                 if (!EngineObject.Alive(go)) continue;
                 if (go.transform.parent != parent) go.transform.SetParent(parent, false);
+                // Last among its siblings, where a newly built one goes: it draws over the same neighbours.
+                go.transform.SetAsLastSibling();
                 go.transform.position = position;
                 go.SetActive(true);
+                if (unstarted.Remove(go)) return go;
                 go.GetComponentsInChildren(scratch, true);
                 for (int i = 0; i < scratch.Count; i++) scratch[i].Reuse();
                 scratch.Clear();
@@ -84,7 +89,29 @@ public sealed class Parking
         if (!EngineObject.Alive(go)) return;
         Tween.Stop(go); // a tween left running would still move it while parked
         go.SetActive(false);
+        stackOf(template).Push(go);
+    }
+
+    /// <summary>
+    /// Builds objects of <paramref name="template"/> (from <paramref name="build"/>, default the template) until
+    /// <paramref name="count"/> are parked: done while the scene is built, so play itself builds none of them.
+    /// </summary>
+    public void Warm(string template, int count, Transform parent = null, string build = null)
+    {
+        var stack = stackOf(template);
+        while (stack.Count < count)
+        {
+            var go = Templates.Instantiate(build ?? template, Vector3.Zero, parent);
+            if (go == null) return;
+            go.SetActive(false);
+            unstarted.Add(go);
+            stack.Push(go);
+        }
+    }
+
+    private Stack<GameObject> stackOf(string template)
+    {
         if (!parked.TryGetValue(template, out var stack)) parked[template] = stack = new Stack<GameObject>();
-        stack.Push(go);
+        return stack;
     }
 }

@@ -6,11 +6,12 @@ namespace Mogurin.Runtime;
 /// font size wide, everything else half; the line height is 1.25 × size. Bold adds 5%.</summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
-    public Vector2 Measure(string s, FontWeight w, float size)
+    public Vector2 Measure(string s, FontWeight w, float size) => Measure(s.AsSpan(), w, size);
+
+    public Vector2 Measure(ReadOnlySpan<char> s, FontWeight w, float size)
     {
         float width = 0;
-        if (s != null)
-            foreach (char c in s) width += IsWide(c) ? 1f : 0.5f;
+        foreach (char c in s) width += IsWide(c) ? 1f : 0.5f;
         if (w == FontWeight.Bold) width *= 1.05f;
         return new Vector2(width * size, size * 1.25f);
     }

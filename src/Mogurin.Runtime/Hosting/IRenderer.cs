@@ -25,8 +25,10 @@ public interface IRenderer
     /// <summary>Draws one run of text on one line. The run's local space has its origin at the left end of the
     /// line's top edge, x to the right and y up (the glyphs hang below, down to −lineHeight); <paramref name="transform"/>
     /// maps it into design pixels. <paramref name="size"/> is the font size in design pixels. With
-    /// <paramref name="outlineWidth"/> &gt; 0 an outline of that many pixels is drawn under the glyphs.</summary>
-    void DrawText(string text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth);
+    /// <paramref name="outlineWidth"/> &gt; 0 an outline of that many pixels is drawn under the glyphs. The characters
+    /// may be a whole string or part of a buffer a text reuses (a number written in place); they are only read
+    /// during the call.</summary>
+    void DrawText(ReadOnlyMemory<char> text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth);
 
     /// <summary>Restricts the following draws to a rectangle (design pixels, axis aligned), intersected with the current one.</summary>
     void PushClip(RectangleF rect);
@@ -40,6 +42,9 @@ public interface ITextMeasurer
 {
     /// <summary>Width of the string and the line height, in design pixels, at <paramref name="size"/>.</summary>
     Vector2 Measure(string s, FontWeight w, float size);
+
+    /// <summary>The same for characters that are not a string of their own (a number written into a buffer).</summary>
+    Vector2 Measure(ReadOnlySpan<char> s, FontWeight w, float size) => Measure(s.ToString(), w, size);
 }
 
 /// <summary>The host facilities the engine itself needs.</summary>

@@ -46,8 +46,8 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawTriangle(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 uv0, Vector2 uv1, Vector2 uv2, Color color) =>
         Calls.Add(new Call(Kind.Triangle, texture, default, new Matrix3x2(p1.X - p0.X, p1.Y - p0.Y, p2.X - p0.X, p2.Y - p0.Y, p0.X, p0.Y), color, null, 0, default));
 
-    public void DrawText(string text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth) =>
-        Calls.Add(new Call(Kind.Text, null, default, transform, color, text, size, default));
+    public void DrawText(ReadOnlyMemory<char> text, FontWeight weight, float size, Matrix3x2 transform, Color color, Color outlineColor, float outlineWidth) =>
+        Calls.Add(new Call(Kind.Text, null, default, transform, color, text.ToString(), size, default));
 
     public void PushClip(RectangleF rect) { ClipDepth++; Calls.Add(new Call(Kind.PushClip, null, default, Matrix3x2.Identity, default, null, 0, rect)); }
     public void PopClip() { ClipDepth--; Calls.Add(new Call(Kind.PopClip, null, default, Matrix3x2.Identity, default, null, 0, default)); }

@@ -20,6 +20,8 @@ public static class RichText
     {
         runs.Clear();
         if (string.IsNullOrEmpty(s)) return;
+        // No markup: the text is its own single run (and a changing label makes no garbage here).
+        if (s.IndexOf('<') < 0) { runs.Add(new TextRun(s, baseColor)); return; }
         var stack = new Stack<Color>();
         var current = baseColor;
         var sb = new System.Text.StringBuilder();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Mogurin.Runtime;
@@ -8,10 +9,18 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// A label drawn in the element's rectangle. With <see cref="richText"/>, <c>&lt;color=#rrggbbaa&gt;</c> runs are
 /// coloured (their alpha follows the label's, so fades work); long lines wrap at the rectangle's width by the
 /// Japanese line-breaking rules. The layout is cached until the text, size or rectangle changes.
+/// A number can be shown with <see cref="SetNumber{T}"/>: it is written into the label's own buffer, so a score
+/// that changes on every hit makes no string.
 /// </summary>
 public sealed class Text : Graphic
 {
     private string textValue = "";
+    // A number shown by SetNumber: its characters, and whether they (not textValue) are the text. textValue is
+    // then made only when someone reads `text`.
+    private char[] numberChars;
+    private int numberLength;
+    private bool showsNumber;
+    private int version;
     public float fontSize = 28;
     public FontWeight weight;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -26,13 +35,43 @@ public sealed class Text : Graphic
 
     private TextLayout cached;
     private float cachedSize;
-    private (string text, float size, FontWeight w, Vector2 box, bool wrap, bool rich, bool fit, float min, float spacing) cacheKey;
+    private (int version, float size, FontWeight w, Vector2 box, bool wrap, bool rich, bool fit, float min, float spacing) cacheKey;
 
     public string text
     {
-        get => textValue;
-        set => textValue = value ?? "";
+        get => textValue ??= new string(numberChars, 0, numberLength);
+        set
+        {
+            value ??= "";
+            if (!showsNumber && value == textValue) return;
+            showsNumber = false;
+            textValue = value;
+            version++;
+        }
     }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> as <c>value.ToString(format, InvariantCulture)</c> would, without making the
+    /// string: the same characters, written into this label's buffer (and laid out again only when they change).
+    /// </summary>
+    public void SetNumber<T>(T value, ReadOnlySpan<char> format = default) where T : ISpanFormattable
+    {
+        Span<char> fresh = stackalloc char[64];
+        if (!value.TryFormat(fresh, out int n, format, CultureInfo.InvariantCulture))
+        {
+            text = value.ToString(format.ToString(), CultureInfo.InvariantCulture);
+            return;
+        }
+        if (showsNumber && fresh[..n].SequenceEqual(numberChars.AsSpan(0, numberLength))) return;
+        if (numberChars == null || numberChars.Length < n) numberChars = new char[Math.Max(n, 16)];
+        fresh[..n].CopyTo(numberChars);
+        numberLength = n;
+        showsNumber = true;
+        textValue = null;
+        version++;
+    }
+
+    private int length => showsNumber ? numberLength : textValue.Length;
 
     /// <summary>The laid-out lines for the current settings.</summary>
     public TextLayout Layout
@@ -40,16 +79,16 @@ public sealed class Text : Graphic
         get
         {
             var box = rectTransform.size;
-            var key = (textValue, fontSize, weight, box, wrap, richText, bestFit, minFontSize, lineSpacing);
+            var key = (version, fontSize, weight, box, wrap, richText, bestFit, minFontSize, lineSpacing);
             if (cached == null || key != cacheKey)
             {
                 float size = fontSize;
                 cached ??= new TextLayout(); // laid out again in place: a changing number makes no garbage
-                cached.Rebuild(textValue, richText, weight, size, box.X, wrap);
+                layOut(size, box.X);
                 while (bestFit && size > minFontSize && (cached.Height(lineSpacing) > box.Y + 0.01f || cached.width > box.X + 0.01f))
                 {
                     size = MathF.Max(minFontSize, size - 1);
-                    cached.Rebuild(textValue, richText, weight, size, box.X, wrap);
+                    layOut(size, box.X);
                 }
                 cachedSize = size;
                 cacheKey = key;
@@ -58,10 +97,16 @@ public sealed class Text : Graphic
         }
     }
 
+    private void layOut(float size, float maxWidth)
+    {
+        if (showsNumber) cached.RebuildPlain(numberChars.AsMemory(0, numberLength), richText, weight, size, maxWidth, wrap);
+        else cached.Rebuild(textValue, richText, weight, size, maxWidth, wrap);
+    }
+
     /// <summary>The font size drawn (smaller than <see cref="fontSize"/> when best fit shrank it).</summary>
     public float drawnFontSize { get { _ = Layout; return cachedSize; } }
 
-    public float preferredWidth => TextLayout.Build(textValue, richText, weight, fontSize, 0, false).width;
+    public float preferredWidth => TextLayout.Build(text, richText, weight, fontSize, 0, false).width;
     public float preferredHeight => Layout.Height(lineSpacing);
 
     /// <summary>Text catches the pointer only where it is explicitly asked to.</summary>
@@ -70,7 +115,7 @@ public sealed class Text : Graphic
     internal override void Draw(IRenderer r, in Matrix3x2 toDesign)
     {
         var color = DrawColor;
-        if (color.a <= 0f || textValue.Length == 0) return;
+        if (color.a <= 0f || length == 0) return;
         var layout = Layout;
         float size = cachedSize;
         var rect = rectTransform.rect;
@@ -96,7 +141,7 @@ public sealed class Text : Graphic
             {
                 var c = seg.color.a < 0 ? color : seg.color with { a = seg.color.a * color.a };
                 var oc = outlineColor with { a = outlineColor.a * color.a };
-                r.DrawText(seg.text, weight, size, Matrix3x2.CreateTranslation(x + seg.x, y) * toDesign, c, oc, outlineWidth);
+                r.DrawText(seg.chars, weight, size, Matrix3x2.CreateTranslation(x + seg.x, y) * toDesign, c, oc, outlineWidth);
             }
         }
     }

@@ -13,7 +13,12 @@ public sealed class TextLayout
     /// <summary>Marks runs that take the Text's own colour (so colour changes need no new layout).</summary>
     internal static readonly Color BaseColor = new(-1, -1, -1, -1);
 
-    public readonly record struct Segment(string text, Color color, float x, float width);
+    /// <summary>A run of one colour. Its characters are part of the laid-out text (a string, or the buffer a number
+    /// was written into) and are good until that text changes.</summary>
+    public readonly record struct Segment(ReadOnlyMemory<char> chars, Color color, float x, float width)
+    {
+        public string text => chars.ToString();
+    }
     public sealed class Line
     {
         public readonly List<Segment> segments = new();
@@ -108,6 +113,33 @@ public sealed class TextLayout
         runs.Clear();
     }
 
+    /// <summary>
+    /// Lays out characters that are not a string (a number written into a buffer) without making one: the same
+    /// result as <see cref="Rebuild"/> gives them, which for a single run that fits is one line of one segment.
+    /// Anything else (markup, breaks, a run wider than a wrapping box) goes the full way through a string.
+    /// </summary>
+    public void RebuildPlain(ReadOnlyMemory<char> chars, bool rich, FontWeight weight, float size, float maxWidth, bool wrap)
+    {
+        var m = Measurer ?? new HeadlessTextMeasurer();
+        var span = chars.Span;
+        float w = m.Measure(span, weight, size).X;
+        bool simple = span.IndexOfAny('\n', '\r') < 0 && !(rich && span.IndexOf('<') >= 0)
+                      && (span.IsEmpty || (span[^1] != ' ' && span[^1] != '\u3000'))
+                      && !(wrap && maxWidth > 0 && w > maxWidth);
+        if (!simple) { Rebuild(chars.ToString(), rich, weight, size, maxWidth, wrap); return; }
+        foreach (var l in lines) { l.segments.Clear(); l.width = 0; spare.Add(l); }
+        lines.Clear();
+        lineHeight = m.Measure("あ", weight, size).Y;
+        width = 0;
+        if (span.IsEmpty) return;
+        Line line;
+        if (spare.Count > 0) { line = spare[^1]; spare.RemoveAt(spare.Count - 1); }
+        else line = new Line();
+        line.segments.Add(new Segment(chars, BaseColor, 0, w));
+        line.width = width = w;
+        lines.Add(line);
+    }
+
     private Line MakeLine(string all, int from, int to, List<TextRun> runs, List<int> runStart, ITextMeasurer m, FontWeight w, float size)
     {
         Line line;
@@ -121,7 +153,7 @@ public sealed class TextLayout
             if (b <= a) continue;
             string piece = all.Substring(a, b - a);
             float wpx = m.Measure(piece, w, size).X;
-            line.segments.Add(new Segment(piece, runs[r].color, x, wpx));
+            line.segments.Add(new Segment(piece.AsMemory(), runs[r].color, x, wpx));
             x += wpx;
         }
         line.width = x;

@@ -59,6 +59,40 @@ public class ParkingTests
     }
 
     [Fact]
+    public void A_warmed_weapon_flies_and_sounds_like_a_new_one_then_is_reused_like_one()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        Globals.targetPos = new Vector3(6f, 40f, 0);
+        var at = new Vector3(0.8f, 2.5f, 0);
+        (List<Vector3> path, List<int> sounds) Run(Parking parking)
+        {
+            var weapon = Launch(parking, 2, at, -0.5f);
+            int before = w.Sounds.Count;
+            var path = Fly(w, weapon, 45);
+            var sounds = w.Sounds.Skip(before).Select(s => s.id).ToList();
+            parking.Park(BattleTemplates.WEAPON + 2, weapon);
+            w.Frames(3);
+            return (path, sounds);
+        }
+
+        var built = Run(new Parking());
+        var warmed = new Parking();
+        warmed.Warm(BattleTemplates.WEAPON + 2, 3);
+        Assert.Equal(3, warmed.Count(BattleTemplates.WEAPON + 2));
+        Assert.Empty(GameObject.FindObjectsOfType<Bullet>());                // they wait switched off
+        var first = Run(warmed);
+        var again = Run(warmed);                       // the same object, now one that has run
+
+        Assert.Equal(3, warmed.Count(BattleTemplates.WEAPON + 2));           // taken from the three, none built
+        Assert.Equal(built.path, first.path);
+        Assert.Equal(built.sounds, first.sounds);      // one launch sound, not a new one's and a reused one's
+        Assert.Equal(built.path, again.path);
+        Assert.Equal(built.sounds, again.sounds);
+        warmed.Warm(BattleTemplates.WEAPON + 2, 4);    // topping up builds only the missing one
+        Assert.Equal(4, warmed.Count(BattleTemplates.WEAPON + 2));
+    }
+
+    [Fact]
     public void A_weapon_that_hit_is_parked_and_touches_nothing_until_launched_again()
     {
         using var w = new BattleWorld(freePlay: false, bossHP: 1000);

@@ -27,6 +27,13 @@ internal sealed class PlayRig : IDisposable
         BackupData.load();
     }
 
+    /// <summary>Records a built-ahead weapon when the board switches it on to launch it.</summary>
+    private sealed class LaunchLog : Component
+    {
+        public List<GameObject> log;
+        protected override void OnEnable() => log?.Add(gameObject);
+    }
+
     /// <summary>Board only: weapons are plain recorded objects with a body.</summary>
     public static PlayRig BoardOnly(int seed = 1)
     {
@@ -42,6 +49,7 @@ internal sealed class PlayRig : IDisposable
             {
                 var go = new GameObject("Weapon", p);
                 go.AddComponent<Rigidbody2D>().gravityScale = 1;
+                go.AddComponent<LaunchLog>().log = rig.Weapons;
                 rig.Weapons.Add(go);
                 return go;
             });
@@ -59,6 +67,7 @@ internal sealed class PlayRig : IDisposable
         });
         rig.Host.LoadScene("BoardRig");
         rig.Host.Frames(1);
+        rig.Weapons.Clear(); // the ones the board built ahead, waiting: none is launched yet
         Share.inputDisable = false;
         rig.Settle();
         return rig;
