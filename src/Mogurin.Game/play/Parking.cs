@@ -69,8 +69,6 @@ public sealed class Parking
                 var go = stack.Pop();
                 if (!EngineObject.Alive(go)) continue;
                 if (go.transform.parent != parent) go.transform.SetParent(parent, false);
-                // Last among its siblings, where a newly built one goes: it draws over the same neighbours.
-                go.transform.SetAsLastSibling();
                 go.transform.position = position;
                 go.SetActive(true);
                 if (unstarted.Remove(go)) return go;
@@ -99,14 +97,18 @@ public sealed class Parking
     public void Warm(string template, int count, Transform parent = null, string build = null)
     {
         var stack = stackOf(template);
-        while (stack.Count < count)
+        var built = new List<GameObject>(count);
+        while (stack.Count + built.Count < count)
         {
             var go = Templates.Instantiate(build ?? template, Vector3.Zero, parent);
-            if (go == null) return;
+            if (go == null) break;
             go.SetActive(false);
             unstarted.Add(go);
-            stack.Push(go);
+            built.Add(go);
         }
+        // The first built comes out first: taken one after another they draw over each other (same layer, order
+        // and depth go by age) as objects built one after another would.
+        for (int i = built.Count - 1; i >= 0; i--) stack.Push(built[i]);
     }
 
     private Stack<GameObject> stackOf(string template)
