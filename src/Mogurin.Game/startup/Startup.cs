@@ -73,6 +73,8 @@ public sealed class Startup : Component
 
     protected override void Update()
     {
+        // An upload answered after its popup closed still keeps its object's id, so the next opening overwrites it.
+        BackupData.pollCLST();
         if (!isReady)
         {
             bool ready = App.Web != null && App.Web.Reachability != NetworkReachability.NotReachable

@@ -222,6 +222,23 @@ public sealed class StartupSceneTests : IDisposable
     }
 
     [Fact]
+    public void An_upload_answered_after_its_popup_closed_still_keeps_the_objects_id()
+    {
+        StartReady();
+        const string id = "AbCdEfGhIjKlMnOpQrSt";
+        Web.Reply(CloudSettings.baseAddress + "/classes/GAMEDATA", "{\"objectId\":\"" + id + "\"}", 201, delayFrames: 30);
+        Boot.Kisyuhen();
+        host.Frames(2);
+        Boot.objNoSignal.GetComponent<PopupKisyuhen>().finish();
+        host.Frames(1);
+        Assert.False(EngineObject.Alive(Boot.objNoSignal));
+        Assert.Equal("", BackupData.getObjectID());
+        host.Frames(40);
+        Assert.Equal(id, BackupData.getObjectID());
+        Assert.Contains("POST " + CloudSettings.baseAddress + "/classes/GAMEDATA", Web.Requests);
+    }
+
+    [Fact]
     public void The_terms_link_opens_the_terms_page()
     {
         StartReady();
