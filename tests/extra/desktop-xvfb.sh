@@ -38,6 +38,11 @@ for _ in $(seq 1 60); do
     sleep 0.5
 done
 if [ -z "$found" ]; then echo "no window titled ポムラビのモグリン appeared"; cat "$work/game.log"; kill "$pid" 2>/dev/null; exit 1; fi
+if [ "$found" != unchecked ]; then
+    # It opens at SDL's default size and is resized a moment later; read it once it holds.
+    . tests/extra/lib/window-size.sh && settle_window_size "$wid"
+    found=$(xwininfo -root -tree 2>/dev/null | grep -F '"ポムラビのモグリン"' || true)
+fi
 echo "window: $found"
 if [ "$found" != unchecked ]; then
     # 90% of a 1080-line display, with the design's aspect: 545x972.
@@ -45,7 +50,6 @@ if [ "$found" != unchecked ]; then
 fi
 if [ "$found" != unchecked ] && command -v xdotool >/dev/null && command -v xclip >/dev/null; then
     # Design pixels (origin bottom-left) to window pixels for this window size.
-    . tests/extra/lib/window-size.sh && settle_window_size "$wid"
     read -r ww wh < <(xwininfo -id "$wid" | awk '/Width:/ {w=$2} /Height:/ {h=$2} END {print w, h}')
     at() { awk -v x="$1" -v y="$2" -v w="$ww" -v h="$wh" 'BEGIN { s = h / 1136; ox = (w - 640 * s) / 2; printf "%d %d", ox + x * s, (1136 - y) * s }'; }
     # Each step waits for the game to say it happened, so a slow machine only makes the test slower.

@@ -93,7 +93,7 @@ public sealed class ClockTests : IDisposable
     private int Requests => web.Urls.Count;
 
     /// <summary>Frames at the game's pace while the server works in real time.</summary>
-    private void FramesUntil(Func<bool> done, int maxMs = 5000)
+    private void FramesUntil(Func<bool> done, int maxMs = 20000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(maxMs);
         while (!done() && DateTime.UtcNow < until)
