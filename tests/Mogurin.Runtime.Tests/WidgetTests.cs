@@ -18,14 +18,36 @@ public class WidgetTests
         host.PointerDown(at.X, at.Y);
         host.Frames(1);
         Assert.Equal(0.95f, img.transform.localScale.X, 4);
+        Assert.Equal(Button.PressedTint, host.LastFrame.Calls[0].Color);
         host.PointerUp(at.X, at.Y);
-        host.Frames(1);
+        // the release springs past the rest size, then settles exactly on it with the idle colour
+        float widest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Frames(1);
+            widest = MathF.Max(widest, img.transform.localScale.X);
+        }
+        Assert.InRange(widest, 1.005f, 1.1f);
         Assert.Equal(1f, img.transform.localScale.X);
+        Assert.Equal(Color.white, host.LastFrame.Calls[0].Color);
         Assert.Equal(1, clicks);
+
+        // a second press in the middle of the spring starts from the rest size, not from the swing
+        host.PointerDown(at.X, at.Y);
+        host.Frames(1);
+        host.PointerUp(at.X, at.Y);
+        host.Frames(3);
+        host.PointerDown(at.X, at.Y);
+        host.Frames(1);
+        Assert.Equal(0.95f, img.transform.localScale.X, 4);
+        host.PointerUp(at.X, at.Y);
+        host.Frames(30);
+        Assert.Equal(1f, img.transform.localScale.X);
+        Assert.Equal(3, clicks);
 
         button.interactable = false;
         host.Tap(at.X, at.Y);
-        Assert.Equal(1, clicks);
+        Assert.Equal(3, clicks);
         Assert.Equal(Button.DisabledTint, host.LastFrame.Calls[0].Color);
     }
 

@@ -11,10 +11,15 @@ public sealed record ButtonStyle(string sprite, TextStyle caption, float caption
     public ButtonPressedLook pressedLook => pressed ?? ButtonPressedLook.Default;
 }
 
-/// <summary>The held look of a button: it shrinks a little; a tint and a lowered caption may join later.</summary>
-public sealed record ButtonPressedLook(float scale)
+/// <summary>The held look of a button: a little smaller and darker; on release it springs back past its size.</summary>
+public sealed record ButtonPressedLook(float scale, float shade, float bounce)
 {
-    public static readonly ButtonPressedLook Default = new(0.95f);
+    public static readonly ButtonPressedLook Default = new(0.93f, 0.8f, Button.BounceTime);
 
-    public void ApplyTo(Button b) => b.pressScale = scale;
+    public void ApplyTo(Button b)
+    {
+        b.pressScale = scale;
+        b.pressTint = new Color(shade, shade, shade, 1);
+        b.releaseBounce = bounce;
+    }
 }

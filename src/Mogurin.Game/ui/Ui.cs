@@ -95,6 +95,7 @@ public static class Ui
         img.raycastTarget = true;
         var b = img.gameObject.AddComponent<Button>();
         b.pressScale = 1;
+        b.pressTint = Color.white;
         return b;
     }
 
