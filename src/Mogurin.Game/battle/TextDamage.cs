@@ -23,8 +23,11 @@ public sealed class TextDamage : Component
     /// <summary>Numbers go with their scene; the pool must not keep that scene reachable after it.</summary>
     protected override void OnDestroy() => DamageNumbers.Clear();
 
-    /// <summary>Starts (or restarts) the number at a world point.</summary>
-    internal void Begin(Vector3 world, int type)
+    /// <summary>Where it started on the canvas: what is left of its rise is measured from here.</summary>
+    internal Vector2 start;
+
+    /// <summary>Starts (or restarts) the number at a world point, moved clear of the numbers still on screen.</summary>
+    internal void Begin(Vector3 world, int type, IReadOnlyList<DamageSpread.Taken> taken)
     {
         label ??= GetComponent<Text>() ?? GetComponentInChildren<Text>();
         if (label != null)
@@ -32,7 +35,9 @@ public sealed class TextDamage : Component
             label.text = gameObject.name;
             label.outlineColor = TypeOutline[type & 3];
         }
-        transform.localPosition = ToCanvas(world);
+        var at = ToCanvas(world);
+        start = DamageSpread.Place(new Vector2(at.X, at.Y), DamageSpread.SizeOf(gameObject.name), taken);
+        transform.localPosition = new Vector3(start, 0);
         transform.localScale = new Vector3(0.6f, 0.6f, 1);
         gameObject.SetActive(true);
         Tween.Stop(gameObject);
@@ -40,7 +45,7 @@ public sealed class TextDamage : Component
         Tween.ScaleTo(gameObject, pop);
         rise ??= new TweenArgs
         {
-            y = 120f, isLocal = true, delay = 0.3f, time = 0.3f, easeType = Ease.Linear,
+            y = DamageSpread.RISE, isLocal = true, delay = 0.3f, time = 0.3f, easeType = Ease.Linear,
             onComplete = _ => complete(),
         };
         Tween.MoveBy(gameObject, rise);
@@ -63,6 +68,8 @@ public sealed class TextDamage : Component
 internal static class DamageNumbers
 {
     private static readonly Stack<TextDamage> free = new();
+    private static readonly List<TextDamage> shown = new();
+    private static readonly List<DamageSpread.Taken> taken = new();
 
     internal static int FreeCount => free.Count;
 
@@ -86,8 +93,23 @@ internal static class DamageNumbers
         }
         number.gameObject.name = text;
         number.transform.SetAsLastSibling();
-        number.Begin(world, type);
+        number.Begin(world, type, TakenNow());
+        shown.Add(number);
         return number;
+    }
+
+    /// <summary>The places of the numbers on screen now, each up to the end of its rise.</summary>
+    private static List<DamageSpread.Taken> TakenNow()
+    {
+        taken.Clear();
+        shown.RemoveAll(n => !EngineObject.Alive(n) || !n.gameObject.activeSelf);
+        foreach (var n in shown)
+        {
+            var p = n.transform.localPosition;
+            float riseLeft = MathF.Max(0, DamageSpread.RISE - (p.Y - n.start.Y));
+            taken.Add(DamageSpread.Cover(new Vector2(p.X, p.Y), DamageSpread.SizeOf(n.gameObject.name), riseLeft));
+        }
+        return taken;
     }
 
     /// <summary>
@@ -107,6 +129,7 @@ internal static class DamageNumbers
     {
         if (!EngineObject.Alive(number)) return;
         number.gameObject.SetActive(false);
+        shown.Remove(number);
         free.Push(number);
     }
 
@@ -125,5 +148,10 @@ internal static class DamageNumbers
 
     /// <summary>Drops numbers of an earlier scene.</summary>
     [ResetsStatics]
-    public static void Clear() => free.Clear();
+    public static void Clear()
+    {
+        free.Clear();
+        shown.Clear();
+        taken.Clear();
+    }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Mogurin.Runtime;
+using Mogurin.Tests.Play;
+using Play;
+
+namespace Mogurin.Tests.Battle;
+
+public class DamageSpreadTests : IDisposable
+{
+    public void Dispose() => GameStatics.ResetAll();
+
+    private static DamageSpread.Taken boxOf(TextDamage n)
+    {
+        var p = n.transform.localPosition;
+        return DamageSpread.Cover(new Vector2(p.X, p.Y), DamageSpread.SizeOf(n.gameObject.name), 0);
+    }
+
+    [Fact]
+    public void Hits_on_one_spot_keep_their_numbers_and_never_touch_one_another()
+    {
+        using var rig = PlayRig.Scene(seed: 4, area: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
+        var canvas = GameObject.Find("Canvas");
+        // a served chain of nine, the hits a few frames apart on the same point: "5555" and "125125" were these
+        string[] texts = { "5", "5", "5", "5", "125", "125", "74.75", "7770", "70" };
+        var shown = new List<TextDamage>();
+        foreach (var t in texts)
+        {
+            shown.Add(DamageNumbers.Show(BattleTemplates.DAMAGE_NUMBER, t, new Vector3(3.2f, 8.4f, 0), canvas));
+            rig.Host.Frames(3);
+        }
+        Assert.Equal(texts, shown.Select(n => n.GetComponent<Text>().text));
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                Assert.False(boxOf(shown[i]).Touches(boxOf(shown[j]), DamageSpread.GAP_X - 1, DamageSpread.GAP_Y - 1),
+                    $"\"{texts[i]}\" and \"{texts[j]}\" touch");
+        // near the hit, and on screen
+        Assert.All(shown, n => Assert.InRange(n.transform.localPosition.X, -320f, 320f));
+        Assert.All(shown, n => Assert.InRange(MathF.Abs(n.transform.localPosition.Y - shown[0].start.Y), 0f, 250f));
+    }
+
+    [Theory]
+    // a lone hit stays where it landed; one beside a number still to rise does not go up into it
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(300f, 0f, true)]       // at the canvas's edge it stays on screen
+    public void A_number_goes_to_the_nearest_free_place(float x, float y, bool occupied)
+    {
+        var size = DamageSpread.SizeOf("125");
+        var taken = new List<DamageSpread.Taken>();
+        if (occupied) taken.Add(DamageSpread.Cover(new Vector2(x, y), size, DamageSpread.RISE));
+        var p = DamageSpread.Place(new Vector2(x, y), size, taken);
+        if (!occupied) Assert.Equal(new Vector2(x, y), p);
+        var box = DamageSpread.Cover(p, size, 0);
+        Assert.All(taken, t => Assert.False(box.Touches(t, DamageSpread.GAP_X - 1, DamageSpread.GAP_Y - 1)));
+        Assert.InRange(p.X + size.X / 2, -320f, 320f);
+        Assert.InRange(p.X - size.X / 2, -320f, 320f);
+        Assert.True(Vector2.Distance(p, new Vector2(x, y)) < 130f, $"sent far away to {p}");
+    }
+}
