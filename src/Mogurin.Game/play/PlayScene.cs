@@ -119,11 +119,12 @@ public static class PlayScene
         badge.gameObject.AddComponent<ChainBadge>();
 
         // Star row of a delivery's missions.
-        var star = Ui.Rect(c, "Star", Box.At(Box.DesignPoint(240, 958), new Vector2(280, 56)));
+        // Left of the middle: the bosses' crowns and heads rise to the right of x 300.
+        var star = Ui.Rect(c, "Star", Box.At(Box.DesignPoint(196, 956), new Vector2(210, 44)));
         for (int k = 0; k < 5; k++)
         {
-            var slot = Ui.Picture(star.transform, "Image" + k, Box.At(new Vector2(-104 + 52 * k, 0), new Vector2(48, 48)), "Sprites/Play/HUD/star_off");
-            Ui.Picture(slot.transform, "Image", Box.At(Vector2.Zero, new Vector2(48, 48)), "Sprites/Play/HUD/star_on");
+            var slot = Ui.Picture(star.transform, "Image" + k, Box.At(new Vector2(-80 + 40 * k, 0), new Vector2(38, 38)), "Sprites/Play/HUD/star_off");
+            Ui.Picture(slot.transform, "Image", Box.At(Vector2.Zero, new Vector2(38, 38)), "Sprites/Play/HUD/star_on");
         }
 
         // Combo badge and frog bonus, at the sides of the enemy.
@@ -135,17 +136,20 @@ public static class PlayScene
         Ui.Label(bugs.transform, "TextBugs", Box.At(new Vector2(30, 0), new Vector2(86, 50)), Theme.Body.Sized(26).Coloured(Theme.Green), "+0%");
         hdu._objectBugs = bugs.gameObject;
 
-        // Boss bar (deliveries) above the fever bar, both between the board (the raised hexagon frame ends at 705) and the enemy.
-        var bottom = Ui.Rect(c, "CanvasBottom", Box.At(Box.DesignPoint(BAR_X, 764), new Vector2(420, 40)));
+        // The boss bar (deliveries) over the fever bar, in the strip under the board: above it the enemy, the cook and the
+        // frogs move, and a bar across them cuts them in two.
+        bool boss = !Globals.isFreePlay;
+        var bottom = Ui.Rect(c, "CanvasBottom", Box.At(Box.DesignPoint(BAR_X, BAR_HIGH), new Vector2(420, 40)));
         hdu._canvasBottom = bottom;
         hdu._sliderHP = bar(bottom.transform, "ImageSliderHP", "Sprites/Play/HUD/hp_frame", "Sprites/Play/HUD/hp_fill", Vector2.Zero);
-        var feverArea = Ui.Rect(c, "FeverArea", Box.At(Box.DesignPoint(BAR_X, 724), new Vector2(420, 40)));
+        var feverArea = Ui.Rect(c, "FeverArea", Box.At(Box.DesignPoint(BAR_X, boss ? BAR_LOW : BAR_ALONE), new Vector2(420, 40)));
         hdu._sliderFever = bar(feverArea.transform, "ImageSliderFever", "Sprites/Play/HUD/fever_frame", "Sprites/Play/HUD/fever_fill", Vector2.Zero);
         hdu._sliderFever.setValue(0);
     }
 
-    /// <summary>The bars' centre: a little left of the middle, so they end clear of the cook at the counter.</summary>
-    private const float BAR_X = 306;
+    /// <summary>The bars' centre across, and their heights (design pixels from the bottom) in the strip under the board,
+    /// which ends at 114: two bars in a delivery, the fever bar alone in the middle of the strip in home play.</summary>
+    internal const float BAR_X = 320, BAR_HIGH = 84, BAR_LOW = 40, BAR_ALONE = 60;
 
     /// <summary>A framed bar; the fill sits in the frame's window (x 32..412, y 9..31) and is cut by its mask.</summary>
     private static BarSlider bar(Transform parent, string name, string frameSprite, string fillSprite, Vector2 pos)

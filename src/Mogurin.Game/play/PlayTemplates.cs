@@ -105,7 +105,9 @@ public static class PlayTemplates
 
     private static GameObject countDown(Transform parent)
     {
-        var root = Ui.Rect(parent, "CountDown", Box.At(new Vector2(0, 60), new Vector2(200, 200)));
+        // Over the enemy, not the board: the last seconds are when the player is drawing the most.
+        var root = Ui.Rect(parent, "CountDown", Box.At(Box.DesignPoint(320, 836), new Vector2(200, 200)));
+        root.transform.localScale = new Vector3(0.72f, 0.72f, 1);
         var img = Ui.Picture(root.transform, "Number", Vector2.Zero, "Sprites/Play/Banner/count/5");
         root.AddComponent<CountDown>();
         return root;
