@@ -245,8 +245,8 @@ public static partial class Art
         // an empty plate in front: the customer is waiting for food
         Plate(c, cx, H * 0.88f, W * 0.5f, W * 0.13f);
         G.Sticker(c, ctx.E.Get("fork-and-knife", (int)(W * 0.2f)), cx + size * 0.52f, cy + size * 0.12f + (f == 0 ? 0 : -6), W * 0.2f, 4, f == 0 ? 12 : 22);
-        // the hungry mark: drool drop on frame 1, a rumble on frame 0
-        if (f == 0) G.Label(c, "ぐう", cx - size * 0.52f, cy - size * 0.36f, W * 0.09f, Pal.Hex("#FF7A45"), null, Pal.White, 5, null, 0, 0, true, true, -14);
+        // the hungry mark: drool drop on frame 1, a rumble on frame 0 (beside the cheek: above the head is the HUD's star row)
+        if (f == 0) G.Label(c, "ぐう", cx - size * 0.56f, cy + size * 0.08f, W * 0.09f, Pal.Hex("#FF7A45"), null, Pal.White, 5, null, 0, 0, true, true, -14);
         else G.Sticker(c, ctx.E.Get("droplet", (int)(W * 0.1f)), cx - size * 0.2f, cy + size * 0.3f, W * 0.1f, 3);
     }
 

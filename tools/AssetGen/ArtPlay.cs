@@ -339,8 +339,10 @@ public static partial class Art
         var fillTop = a.Color("fill", Pal.White);
         var fillBottom = a.Color("fill2", Pal.Light(col, 0.55f));
         float size = a.Float("size", a.H * 0.42f);
+        // The word stays inside its shape: a burst's points and a cloud's round ends leave less width than a ribbon.
+        float fit = style == "burst" ? 0.64f : style == "cloud" ? 0.66f : 0.9f;
         G.Label(c, a.Str("text", ""), cx, cy + a.Float("dy", 0), size, fillTop, fillBottom, Pal.Dark(col, 0.35f), size * 0.07f,
-            Pal.White, size * 0.15f, a.W * 0.9f, true, true, a.Float("rot", 0));
+            Pal.White, size * 0.15f, a.W * fit, true, true, a.Float("rot", 0));
         if (a.Int("sparkles", 1) == 1)
         {
             foreach (var (dx, dy, s) in new[] { (0.08f, 0.22f, 0.1f), (0.92f, 0.26f, 0.08f), (0.88f, 0.8f, 0.11f), (0.12f, 0.82f, 0.07f) })

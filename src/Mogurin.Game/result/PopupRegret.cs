@@ -69,19 +69,23 @@ public sealed class PopupRegret : PopupBase
         GameObject.Find(Globals.NAME_CONTROLLER)?.GetComponent<ResultController>()?.finish();
     }
 
+    /// <summary>The picture's centre and the buttons' row in the 780-high frame.</summary>
+    private const float PICTURE_Y = 64, BUTTONS_Y = -306;
+
     public static GameObject create(Transform parent)
     {
-        var chrome = PopupChrome.Build("PopupRegret", new PopupLook(500, 640, frameY: 80, mode: CanvasMode.Screen, frameSprite: null), parent);
+        // The frog's picture on top, the two answers under it inside the same frame (not hanging over the result below).
+        var chrome = PopupChrome.Build("PopupRegret", new PopupLook(540, 780, frameY: 14, mode: CanvasMode.Screen), parent);
         var root = chrome.root;
         var frame = chrome.frame;
         var popup = root.AddComponent<PopupRegret>();
-        popup._imageBg = Ui.Picture(frame, "ImageBg", new Box(0, 0, 500, 625), "Sprites/Result/jackpot/0");
+        popup._imageBg = Ui.Picture(frame, "ImageBg", new Box(0, PICTURE_Y, 500, 625), "Sprites/Result/jackpot/0");
         for (int i = 0; i < popup._spritePopup.Length; i++)
             popup._spritePopup[i] = Theme.Sprite("Sprites/Result/jackpot/" + i.ToString(CultureInfo.InvariantCulture));
-        var ribbon = Ui.Picture(frame, "Header", new Box(0, 290, 480, 84), Theme.PopupHeader, sliced: true);
+        var ribbon = Ui.Picture(frame, "Header", new Box(0, 290 + PICTURE_Y, 480, 84), Theme.PopupHeader, sliced: true);
         popup._textTitle = Ui.Label(ribbon.transform, "TextTitle", new Box(0, 4, 460, 70), Theme.Title.Sized(28).Outlined(Theme.Brown, 2), "");
 
-        var board = Ui.Picture(frame, "Board", new Box(0, 148, 440, 200), Theme.Panel, sliced: true);
+        var board = Ui.Picture(frame, "Board", new Box(0, 148 + PICTURE_Y, 440, 200), Theme.Panel, sliced: true);
         var b = board.transform;
         Ui.Label(b, "LabelBefore", new Box(0, 65, 400, 40), Theme.Body.Sized(24).Medium, "いまの まるコイン");
         Ui.Picture(b, "Coin", new Box(-150, 20, 44, 44), "Sprites/UI/coin");
@@ -90,9 +94,10 @@ public sealed class PopupRegret : PopupBase
         Ui.Picture(b, "Coin2", new Box(-150, -62, 52, 52), "Sprites/UI/coin");
         popup._textAfter = Ui.Label(b, "TextAfter", new Box(20, -62, 320, 60), Theme.Number.Sized(46), "0");
 
-        Ui.Label(frame, "Note", new Box(0, 25, 480, 40), Theme.Body.Sized(24).Outlined(Theme.White, 3), "どうがを みると まるコインが もらえるよ！");
-        Ui.Button(frame, "ButtonAD", new Box(0, -372, 300, 88), Theme.PinkButton, "どうがを みる").onClick += popup.showAD;
-        Ui.Button(frame, "ButtonNo", new Box(0, -462, 200, 72), Theme.GreyButton, "いらない").onClick += popup.finish;
+        Ui.Label(frame, "Note", new Box(0, 25 + PICTURE_Y, 480, 40), Theme.Body.Sized(24).Outlined(Theme.White, 3), "どうがを みると まるコインが もらえるよ！");
+        // The shared dialog's order: declining on the left, the video on the right.
+        Ui.Button(frame, "ButtonAD", new Box(118, BUTTONS_Y, 236, PopupChrome.ButtonHeight), Theme.PinkButton, "どうがを みる").onClick += popup.showAD;
+        Ui.Button(frame, "ButtonNo", new Box(-128, BUTTONS_Y, 200, PopupChrome.ButtonHeight), Theme.GreyButton, "いらない").onClick += popup.finish;
         return root;
     }
 }

@@ -267,6 +267,8 @@ public sealed class ResultController : Component
         if (effect == null) return;
         var p = bar.localPosition;
         effect.transform.localPosition = new Vector3(p.X, p.Y + LEVELUP_RISE, p.Z);
+        // Under the row's words and bar: the burst is the row's background for a moment, the dish's name stays readable.
+        effect.transform.SetSiblingIndex(0);
     }
 
     protected override void Update()

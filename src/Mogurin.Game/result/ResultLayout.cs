@@ -11,7 +11,7 @@ namespace Result;
 /// </summary>
 public static class ResultLayout
 {
-    public const float DISH_TOP = -70;
+    public const float DISH_TOP = -76;
     public const float DISH_STEP = 102;
     // Rows of the score panels keep clear of the panels' rounded borders.
     private const float LABEL_X = -160;
@@ -47,11 +47,12 @@ public static class ResultLayout
         Ui.Picture(dp, "Icon", new Box(-254, 42, 52, 52), "Sprites/UI/dp");
         Ui.Label(dp, "Label", new Box(-100, 42, 250, 44), Theme.Body.Sized(28).Aligned(TextAnchor.MiddleLeft), "おいしさポイント");
         controller._textDP = big(dp, "TextDP", 125, 42);
-        var newRecord = Ui.Picture(dp, "NewRecord", new Box(205, 98, 160, 60), "Sprites/Result/newrecord");
+        bonusRow(dp, -2, "ランクボーナス", out controller._textDPBonus, out controller._textDPBonusDP);
+        Ui.Label(dp, "LabelHigh", new Box(LABEL_X, -38, 220, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft).Medium, "ベスト");
+        controller._textDPHigh = Ui.Label(dp, "TextDPHigh", new Box(VALUE_X, -38, 200, 34), Theme.Body.Sized(26).Aligned(TextAnchor.MiddleRight), "0");
+        // Between "ベスト" and the best itself: the record it marks, clear of the title ribbon above.
+        var newRecord = Ui.Picture(dp, "NewRecord", new Box(-92, -38, 136, 51), "Sprites/Result/newrecord");
         newRecord.gameObject.SetActive(PlayGlobals.highscore);
-        bonusRow(dp, -12, "ランクボーナス", out controller._textDPBonus, out controller._textDPBonusDP);
-        Ui.Label(dp, "LabelHigh", new Box(LABEL_X, -46, 220, 34), Theme.Body.Sized(22).Aligned(TextAnchor.MiddleLeft).Medium, "ベスト");
-        controller._textDPHigh = Ui.Label(dp, "TextDPHigh", new Box(VALUE_X, -46, 200, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleRight), "0");
 
         // Sales
         var coin = panel("LayerScore", s, 0, 193, 224);
@@ -59,25 +60,26 @@ public static class ResultLayout
         Ui.Picture(coin, "Icon", new Box(-254, 72, 52, 52), "Sprites/UI/coin");
         Ui.Label(coin, "Label", new Box(-100, 72, 250, 44), Theme.Body.Sized(28).Aligned(TextAnchor.MiddleLeft), "うりあげ");
         controller._textCoin = big(coin, "TextCoin", 125, 70);
-        bonusRow(coin, 18, "ランクボーナス", out controller._textCoinRankBonus, out controller._textCoinRankBonusCoin);
-        bonusRow(coin, -26, "セットメニュー", out controller._textCoinSetMenuBonus, out controller._textCoinSetMenuBonusCoin);
-        Ui.Label(coin, "LabelKaeru", new Box(LABEL_X, -70, 220, 34), Theme.Body.Sized(22).Aligned(TextAnchor.MiddleLeft).Medium, "カエルボーナス");
-        controller._textCoinKaeruBonusCoin = Ui.Label(coin, "TextCoinKaeruBonusCoin", new Box(VALUE_X, -70, 200, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleRight), "0");
+        bonusRow(coin, 24, "ランクボーナス", out controller._textCoinRankBonus, out controller._textCoinRankBonusCoin);
+        bonusRow(coin, -14, "セットメニュー", out controller._textCoinSetMenuBonus, out controller._textCoinSetMenuBonusCoin);
+        Ui.Label(coin, "LabelKaeru", new Box(LABEL_X, -52, 220, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft).Medium, "カエルボーナス");
+        controller._textCoinKaeruBonusCoin = Ui.Label(coin, "TextCoinKaeruBonusCoin", new Box(VALUE_X, -52, 200, 34), Theme.Body.Sized(26).Aligned(TextAnchor.MiddleRight), "0");
 
         // Bests
-        var chain = panel("LayerChain", s, 0, 32, 88);
+        // Two by two, so the labels can be read at full size inside the dotted border.
+        var chain = panel("LayerChain", s, 0, 26, 106);
         controller._layerChain = chain.gameObject;
-        controller._textMaxChain = stat(chain, -216, "さいだいチェーン");
-        controller._textMaxCombo = stat(chain, -72, "さいだいコンボ");
-        controller._textMaxFever = stat(chain, 72, "フィーバー");
-        controller._textMaxSkill = stat(chain, 216, "おもいで");
+        controller._textMaxChain = stat(chain, -1, 1, "さいだいチェーン");
+        controller._textMaxCombo = stat(chain, 1, 1, "さいだいコンボ");
+        controller._textMaxFever = stat(chain, -1, -1, "フィーバー");
+        controller._textMaxSkill = stat(chain, 1, -1, "おもいで");
 
         // The four equipped dishes
         var menu = Ui.Rect(c, "LayerMenu", new Box(0, 0, Share.SCREEN_W, 420));
         controller._layerMenu = menu;
         for (int no = 0; no < Share.MARBLE_TYPES; no++) controller._unit[no] = dish(menu.transform, no);
 
-        var hint = Ui.Label(c, "Hint", new Box(0, -448, 400, 40), Theme.Body.Sized(26).Outlined(Theme.White, 3), "タップして つぎへ");
+        var hint = Ui.Label(c, "Hint", new Box(0, -452, 400, 40), Theme.Body.Sized(26).Outlined(Theme.White, 3), "タップして つぎへ");
         var tapHint = hint.gameObject.AddComponent<TapHint>();
         tapHint.text = hint;
         tapHint.controller = controller;
@@ -97,16 +99,19 @@ public static class ResultLayout
 
     private static void bonusRow(Transform parent, float y, string label, out Text rate, out Text amount)
     {
-        Ui.Label(parent, "Label" + y, new Box(LABEL_X, y, 220, 34), Theme.Body.Sized(22).Aligned(TextAnchor.MiddleLeft).Medium, label);
-        rate = Ui.Label(parent, "Rate" + y, new Box(-10, y, 80, 34), Theme.Body.Sized(22).Coloured(Theme.Pink).Aligned(TextAnchor.MiddleRight), "+0");
-        Ui.Label(parent, "Percent" + y, new Box(48, y, 30, 34), Theme.Body.Sized(20).Coloured(Theme.Pink).Aligned(TextAnchor.MiddleLeft), "%");
-        amount = Ui.Label(parent, "Amount" + y, new Box(VALUE_X, y, 200, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleRight), "0");
+        Ui.Label(parent, "Label" + y, new Box(LABEL_X, y, 220, 34), Theme.Body.Sized(24).Aligned(TextAnchor.MiddleLeft).Medium, label);
+        rate = Ui.Label(parent, "Rate" + y, new Box(-10, y, 80, 34), Theme.Body.Sized(24).Coloured(Theme.Pink).Aligned(TextAnchor.MiddleRight), "+0");
+        Ui.Label(parent, "Percent" + y, new Box(48, y, 30, 34), Theme.Body.Sized(22).Coloured(Theme.Pink).Aligned(TextAnchor.MiddleLeft), "%");
+        amount = Ui.Label(parent, "Amount" + y, new Box(VALUE_X, y, 200, 34), Theme.Body.Sized(26).Aligned(TextAnchor.MiddleRight), "0");
     }
 
-    private static Text stat(Transform parent, float x, string label)
+    /// <summary>One best in its quarter of the panel (<paramref name="col"/>, <paramref name="row"/> ±1): label left, value right.</summary>
+    private static Text stat(Transform parent, int col, int row, string label)
     {
-        Ui.Label(parent, "Label" + x, new Box(x, 18, 150, 30), Theme.Body.Sized(18).Medium, label);
-        return Ui.Label(parent, "Value" + x, new Box(x, -14, 150, 40), Theme.Body.Sized(32).Coloured(Theme.Pink), "0");
+        float x = col * 140, y = row * 20;
+        string key = (col < 0 ? "L" : "R") + (row > 0 ? "1" : "2");
+        Ui.Label(parent, "Label" + key, new Box(x - 28, y, 200, 36), Theme.Body.Sized(22).Medium.Aligned(TextAnchor.MiddleLeft), label);
+        return Ui.Label(parent, "Value" + key, new Box(x + 92, y, 80, 40), Theme.Body.Sized(30).Coloured(Theme.Pink).Aligned(TextAnchor.MiddleRight), "0");
     }
 
     private static GameObject dish(Transform parent, int no)
@@ -116,10 +121,10 @@ public static class ResultLayout
         var pic = Ui.Picture(t, "ImageMenu", new Box(-236, 0, 86, 86), null);
         pic.preserveAspect = true;
         Ui.Picture(t, "Type", new Box(-118, 24, 96, 34), "Sprites/UI/Type/" + no);
-        var name = Ui.Label(t, "TextName", new Box(50, 24, 230, 34), Theme.Body.Sized(22).Aligned(TextAnchor.MiddleLeft), "");
+        var name = Ui.Label(t, "TextName", new Box(50, 24, 230, 34), Theme.Body.Sized(24).Outlined(Theme.White, 4).Aligned(TextAnchor.MiddleLeft), "");
         name.color = Color.Lerp(Theme.TypeColor[no], Theme.Brown, 0.4f).WithAlpha(1);
         Ui.Label(t, "TextGain", new Box(200, 20, 120, 40), Theme.Number.Sized(30).Outlined(Theme.White, 2).Aligned(TextAnchor.MiddleRight), "+0");
-        Ui.Label(t, "Lv", new Box(-150, -22, 44, 30), Theme.Body.Sized(20), "Lv.");
+        Ui.Label(t, "Lv", new Box(-152, -22, 50, 32), Theme.Body.Sized(22), "Lv.");
         Ui.Label(t, "TextLevel", new Box(-100, -22, 56, 34), Theme.Body.Sized(28).Aligned(TextAnchor.MiddleLeft), "1");
 
         var bar = Ui.Rect(t, "Slider", new Box(66, -22, 300, 28));

@@ -102,7 +102,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private void ApplyTint()
     {
         if (gameObject == null) return;
-        var tint = !interactableValue ? DisabledTint : pressed ? pressTint : Color.white;
+        // A button that does not shrink is a touch area (a banner, a screen-wide catcher), not a key: it keeps its colours.
+        var tint = !interactableValue ? DisabledTint : pressed && pressScale < 1 ? pressTint : Color.white;
         gameObject.GetComponentsInChildren(graphics, true);
         foreach (var g in graphics) g.stateTint = tint;
         graphics.Clear();

@@ -43,6 +43,7 @@ public sealed class PopupResult : PopupBase
             var image = transform.Find("ImageClear" + no)?.GetComponent<Image>();
             bool open = m != null && m.eval >= 0;
             if (text != null) text.text = open ? m.eval.ToString(CultureInfo.CurrentCulture) : "";
+            showMission(no, m, open);
             if (image != null && scriptHDU != null && m != null)
             {
                 var icons = open ? scriptHDU._questSpriteMission : scriptHDU._questSpriteMissionOn;
@@ -50,6 +51,22 @@ public sealed class PopupResult : PopupBase
             }
         }
     }
+
+    /// <summary>The row's own words: what the mission asks, and whether this stage has it met (a row without a mission stays empty).</summary>
+    private void showMission(int no, SMission m, bool open)
+    {
+        bool none = m == null || m.flag == 0;
+        var row = transform.Find("Row" + no);
+        var line = row?.Find("TextMission")?.GetComponent<Text>();
+        if (line != null)
+            line.text = none ? "" : Menu.QuestMissionText.of(BackupData.param.area, BackupData.param.stage, m);
+        row?.Find("Met")?.gameObject.SetActive(!none && !open);
+        row?.Find("Goal")?.gameObject.SetActive(!none && open);
+        var back = row?.GetComponent<Image>();
+        if (back != null) back.color = none ? RowEmpty : open ? RowOpen : RowMet;
+    }
+
+    private static readonly Color RowOpen = new(1, 1, 1, 0.7f), RowMet = Color.FromHex("#fff0c2"), RowEmpty = new(1, 1, 1, 0.3f);
 
     public static GameObject create(Transform parent)
     {
@@ -69,10 +86,16 @@ public sealed class PopupResult : PopupBase
         for (int no = 0; no < Share.MISSION_MAX; no++)
         {
             float y = 130 - no * 100;
-            Ui.Fill(t, "Row" + no, new Box(0, y, 500, 90), new Color(1, 1, 1, 0.6f));
-            var icon = Ui.Picture(t, "ImageClear" + no, new Box(-190, y, 80, 80), null);
+            var row = Ui.Fill(t, "Row" + no, new Box(0, y, 500, 90), RowOpen).transform;
+            Ui.Label(row, "TextMission", new Box(-10, 0, 250, 80), Theme.Body.Sized(24).Wrapped(1.1f).Aligned(TextAnchor.MiddleLeft), "");
+            var met = Ui.Picture(row, "Met", new Box(188, 0, 104, 48), Theme.PinkButton.sprite, sliced: true);
+            Ui.Label(met.transform, "Text", new Box(0, 3, 100, 40), Theme.Body.Sized(24).Coloured(Theme.White), "たっせい");
+            var goal = Ui.Rect(row, "Goal", new Box(188, 0, 104, 80));
+            Ui.Label(goal.transform, "Caption", new Box(0, 20, 104, 30), Theme.Body.Sized(22).Medium, "もくひょう");
+            var icon = Ui.Picture(t, "ImageClear" + no, new Box(-200, y, 76, 76), null);
             icon.color = Color.white;
-            Ui.Label(icon.transform, "Text", new Box(250, 0, 260, 60), Theme.Body.Sized(36).Coloured(Theme.Pink), "");
+            // The open mission's target, under "もくひょう" at the row's right end.
+            Ui.Label(icon.transform, "Text", new Box(388, -16, 104, 40), Theme.Body.Sized(30).Coloured(Theme.Pink), "");
         }
         Ui.Picture(t, "Tap", new Box(0, -390, 300, 64), "Sprites/Play/Banner/tap");
         root.AddComponent<PopupResult>();
