@@ -171,10 +171,24 @@ public static class PlayScene
         var panel = Ui.Rect(c, "DialogPause", Box.At(new Vector2(0, -1136), new Vector2(640, 1136)));
         var shade = panel.AddComponent<Image>();
         shade.color = new Color(0.2f, 0.1f, 0.1f, 0.5f);
-        var frame = Ui.Picture(panel.transform, "Frame", new Vector2(0, 20), "Sprites/Play/Pause/panel");
-        Ui.PictureButton(frame.transform, "Resume", new Vector2(0, 60), "Sprites/Play/Pause/resume", hdu.OnClickPause);
-        Ui.PictureButton(frame.transform, "Retry", new Vector2(0, -50), "Sprites/Play/Pause/retry", hdu.retryButton);
-        Ui.PictureButton(frame.transform, "GiveUp", new Vector2(0, -160), "Sprites/Play/Pause/giveup", hdu.titleButton);
+        var frame = Ui.Picture(panel.transform, "Frame", new Box(0, 20, 560, 640), "Sprites/Play/Pause/panel", sliced: true);
+        Ui.PictureButton(frame.transform, "Resume", new Vector2(0, 150), "Sprites/Play/Pause/resume", hdu.OnClickPause);
+        Ui.PictureButton(frame.transform, "Retry", new Vector2(0, 50), "Sprites/Play/Pause/retry", hdu.retryButton);
+        Ui.PictureButton(frame.transform, "GiveUp", new Vector2(0, -50), "Sprites/Play/Pause/giveup", hdu.titleButton);
+        // The sound switches of the other tab: on a desktop, the pause panel is the first place a player looks for them.
+        Ui.Fill(frame.transform, "Rule", new Box(0, -112, 440, 4), Theme.Blush);
+        GameObject music = null, effects = null;
+        music = Menu.EtcTab.soundRow(frame.transform, "BGM", -160, "Sprites/Etc/icon/music", "おんがく", () => toggleSound(1));
+        effects = Menu.EtcTab.soundRow(frame.transform, "SE", -230, "Sprites/Etc/icon/se", "こうかおん", () => toggleSound(0));
+        var p = BackupData.param;
+        music.SetActive(p == null || p.volumeMusic != 0);
+        effects.SetActive(p == null || p.volumeSe != 0);
+        void toggleSound(int bgm)
+        {
+            float v = Menu.SoundSwitch.toggle(bgm);
+            (bgm == 1 ? music : effects).SetActive(v != 0);
+            SoundManager.Instance?.PlaySE(Globals.SE_TAP);
+        }
         hdu._dialogPause = panel;
         hdu._pauseTransform = panel.transform;
     }

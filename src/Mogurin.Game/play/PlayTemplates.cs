@@ -131,12 +131,13 @@ public static class PlayTemplates
         string body = quest
             ? "ボスまで あとすこし！\n動画をみて 10びょう\nつづけますか？"
             : "ベストまで あとすこし！\n動画をみて 10びょう\nつづけますか？";
-        var text = Ui.Label(frame.transform, "Text", Box.At(new Vector2(0, -40), new Vector2(480, 170)), Theme.Body.Sized(30), body);
+        var text = Ui.Label(frame.transform, "Text", Box.At(new Vector2(0, -30), new Vector2(480, 170)), Theme.Body.Sized(30), body);
         text.wrap = true;
         text.lineSpacing = 1.15f;
         var popup = root.AddComponent<PopupContinue>();
-        Ui.PictureButton(frame.transform, "Yes", new Vector2(0, -175), "Sprites/Play/Popup/watch", popup.showAD);
-        Ui.PictureButton(frame.transform, "No", new Vector2(0, -275), "Sprites/Play/Pause/giveup", popup.cancel, scale: 0.8f);
+        // The shared dialog's answers, side by side well inside the frame: giving up on the left, the video on the right.
+        Ui.Button(frame.transform, "Yes", new Box(122, -218, 256, PopupChrome.ButtonHeight), Theme.PinkButton, "動画でつづける").onClick += popup.showAD;
+        Ui.Button(frame.transform, "No", new Box(-138, -218, 220, PopupChrome.ButtonHeight), Theme.GreyButton, "あきらめる").onClick += popup.cancel;
         return root;
     }
 

@@ -38,8 +38,9 @@ public sealed class FadeController : Component
         image = transform.Find("ImageLoading")?.GetComponent<Image>();
         textTips = transform.Find("TextTips")?.GetComponent<Text>();
         textLoading = transform.Find("TextLoading")?.GetComponent<Text>();
-        // The tip picked when the last scene was left stays while this one appears.
-        if (textTips != null) textTips.text = Share.loadingTip ?? "";
+        // The tip picked when the last scene was left stays while this one appears; the first scene of the run has
+        // none picked yet and shows the first tip (not a draw: the random source's sequence belongs to the game).
+        if (textTips != null) textTips.text = Share.loadingTip ?? Strings.loadingTips[0];
     }
 
     protected override void Update()

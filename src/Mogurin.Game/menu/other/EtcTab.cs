@@ -79,7 +79,8 @@ public sealed class EtcTab : IMenuTab
         Ui.Label(s, "Version", new Box(0, -360, 500, 40), Theme.Small.Sized(20), "ポムラビのモグリン");
     }
 
-    private static GameObject soundRow(Transform panel, string name, float y, string icon, string label, Action toggle)
+    /// <summary>A sound switch row (icon, label, switch); returns its "on" picture. The pause panel of play has the same two.</summary>
+    internal static GameObject soundRow(Transform panel, string name, float y, string icon, string label, Action toggle)
     {
         Ui.Picture(panel, name + "Icon", new Box(-215, y, 56, 56), icon);
         Ui.Label(panel, name + "Label", new Box(-60, y, 220, 56), Theme.Body.Sized(30).Aligned(TextAnchor.MiddleLeft), label);

@@ -24,6 +24,9 @@ public sealed class MovieAD : Component, IMovieRewardCallback
     public const int RETRY_FRAMES = 600;
 
     public GameObject _loading;
+    /// <summary>The spinner and its line, shown from a failed video until the dialog.</summary>
+    public GameObject _waiting;
+    public const string WAITING_TEXT = "どうがを よみこめませんでした\nもうすこし おまちください";
     public string _nosignal = Globals.TEMPLATE_NOSIGNAL;
     public GameObject nosignal;
     public int retryCounter;
@@ -76,6 +79,7 @@ public sealed class MovieAD : Component, IMovieRewardCallback
             case RLP_MovieStatus.FailedPlaying:
                 failed = true;
                 sceneState = SCENE_STATE.FAILED;
+                _waiting?.SetActive(true);
                 break;
             case RLP_MovieStatus.AdClose:
                 sceneState = SCENE_STATE.FINISH;
@@ -134,6 +138,7 @@ public sealed class MovieAD : Component, IMovieRewardCallback
                 return;
             }
         }
+        _waiting?.SetActive(false);
         openNoSignal();
         failed = true;
         sceneState = SCENE_STATE.END;

@@ -32,8 +32,15 @@ public static class MovieADScene
         var dots = Ui.Label(loading.transform, "TextLoading", new Box(0, -60, 300, 50), Theme.Body.Sized(28).Coloured(Theme.Pink), "Loading");
         dots.gameObject.AddComponent<Loading>();
 
+        // Shown when a started video fails, until the retry dialog comes: the scene is not left blank while it waits.
+        var waiting = Ui.Rect(canvas.transform, "Waiting", new Box(0, 0, 560, 320));
+        Spinner.Build(waiting.transform, "Spinner", new System.Numerics.Vector2(0, 90), 110);
+        Ui.Label(waiting.transform, "Text", new Box(0, -20, 560, 100), Theme.Body.Sized(30).Wrapped(1.2f), MovieAD.WAITING_TEXT);
+        waiting.SetActive(false);
+
         Templates.Instantiate("Shared/FadeScreen");
         var controller = new GameObject("MovieAD").AddComponent<MovieAD>();
         controller._loading = loading;
+        controller._waiting = waiting;
     }
 }
