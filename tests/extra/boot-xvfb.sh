@@ -41,7 +41,8 @@ xdotool key --window "$wid" Left
 wait_for "Tutorial: page 3/" 2
 echo "pages: a swipe, the arrows and the wheel turned them"
 xdotool key --window "$wid" Escape
-sleep 3; grep -F "Exception" "$work/game.log" && { echo "an exception was logged"; kill "$pid"; exit 1; }
+wait_for "Scene shown: Menu"
+grep -F "Exception" "$work/game.log" && fail "an exception was logged"
 quit_game
 INNER
 for _ in $(seq 100); do (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null && break; sleep 0.1; done

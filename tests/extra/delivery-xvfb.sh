@@ -19,7 +19,7 @@ pid=$!
 game_log=$work/game.log
 . tests/extra/lib/game-window.sh && find_game_window
 wait_for "Delivery: map ready on stage 4" 1
-sleep 1   # the home fades in
+wait_for "Scene shown: Menu" 1   # the map takes no drag while the home fades in
 xdotool windowfocus --sync "$wid" 2>/dev/null || true
 # Drag the road a stage to the left (the map walks right): press on the map, slide 200 design px, let go.
 xdotool mousemove --window "$wid" $(at 420 420); sleep 0.2

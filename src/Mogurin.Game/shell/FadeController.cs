@@ -66,6 +66,8 @@ public sealed class FadeController : Component
         }
         else
         {
+            // Said once when the scene has come into view, so a scripted run knows it now takes touches.
+            if (isFade && !fadeOut && Debug.IsLogging) Debug.Log("Scene shown: " + SceneManager.ActiveSceneName);
             isFade = false;
         }
     }
