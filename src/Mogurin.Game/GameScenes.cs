@@ -28,5 +28,8 @@ public static class GameScenes
         SceneManager.SceneLoaded += SaveNoticeBoard.onSceneLoaded;
         SceneManager.SceneLoaded -= QuitSaver.onSceneLoaded;
         SceneManager.SceneLoaded += QuitSaver.onSceneLoaded;
+        // --autoplay from the title: the player bot.
+        SceneManager.SceneLoaded -= Bot.PlayerBot.onSceneLoaded;
+        SceneManager.SceneLoaded += Bot.PlayerBot.onSceneLoaded;
     }
 }

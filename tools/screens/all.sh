@@ -8,14 +8,16 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 here=tools/screens
 
+failed=()
 if [ "${1:-}" != "--sheet" ]; then
+    # One script after another (each builds the host, a no-op after the first); a failing one is named at the end.
     for s in "$here"/*-screens.sh; do
         echo "== $s"
-        bash "$s"
+        bash "$s" || failed+=("$s")
     done
     for s in "$here"/*-window.sh; do
         echo "== $s (Xvfb)"
-        xvfb-run -a -s "-screen 0 800x1000x24" bash "$s"
+        xvfb-run -a -s "-screen 0 800x1000x24" bash "$s" || failed+=("$s")
     done
 fi
 
@@ -49,4 +51,5 @@ done < "$captions"
         END { flush() }' "$captions"
 } > "$out"
 echo "$out written"
+[ ${#failed[@]} -eq 0 ] || { echo "failed: ${failed[*]}"; exit 1; }
 exit $missing

@@ -62,7 +62,13 @@ public static class PlayLaunch
     {
         if (applied) return;
         var delivery = GameLaunchOptions.delivery;
-        if (LaunchOptions.scene != PlayScene.NAME && delivery == null && !LaunchOptions.autoplay) return;
+        if (LaunchOptions.scene != PlayScene.NAME && delivery == null)
+        {
+            // Started elsewhere (the title, the home): the home has chosen the game; only the autoplay is ours.
+            applied = true;
+            autoplay = LaunchOptions.autoplay;
+            return;
+        }
         var args = new List<string>();
         if (LaunchOptions.autoplay) args.Add("--autoplay");
         if (delivery != null) { args.Add("--delivery"); args.Add(delivery); }

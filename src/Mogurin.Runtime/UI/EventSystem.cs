@@ -28,6 +28,10 @@ public static class EventSystem
     /// <summary>UI raycasts since the engine started: a frame with a still pointer and no press adds none.</summary>
     public static int RaycastCount => UIRaycaster.Casts;
 
+    /// <summary>The topmost raycast-target element at a design-pixel point, as a tap there would find it; null
+    /// over nothing. For players driven by script, to see what is on top before they tap.</summary>
+    public static GameObject RaycastAt(Vector2 design) => UIRaycaster.Raycast(design)?.gameObject;
+
     /// <summary>True when the pointer is over a raycast-target UI element this frame.</summary>
     public static bool IsPointerOverUI => overUI;
 

@@ -1,0 +1,276 @@
+using System.Globalization;
+using System.Numerics;
+using Mogurin;
+using Mogurin.Runtime;
+
+namespace Bot;
+
+/// <summary>
+/// Plays the whole game as a person would, with the scripted pointer only: presses はじめる on the title,
+/// turns the tutorial's pages with its button, and in the home claims achievements, draws in the shop when the
+/// coins reach a draw, then plays: a delivery stage from the map every other time, a home play otherwise. The
+/// board is the autoplayer's and the result taps itself on; popups that stand in the way are answered with
+/// their close or yes button (an offer of hearts for a video is taken). Pauses come from the game's random
+/// source, so a seed replays the same run. A watchdog logs an error when one screen lasts longer than a player
+/// would wait.
+/// </summary>
+public sealed class PlayerBot : Component
+{
+    public const string NAME = "PlayerBot";
+    /// <summary>Frames one screen may last without the bot getting a tap in (the board gets longer).</summary>
+    public const int PATIENCE = 60 * 60, PLAY_PATIENCE = 60 * 60 * 6;
+
+    public ScriptedInput pointer;
+    /// <summary>Whole games played (home or delivery, counted when the result is reached).</summary>
+    public int games, homeGames, deliveries, draws, claims, pagesTurned;
+    /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
+    public readonly List<(int price, int before, int after)> drawLedger = new();
+    /// <summary>Every scene entered, in order.</summary>
+    public readonly List<string> scenes = new();
+    /// <summary>Screens the bot could not get past, and buttons it looked for in vain.</summary>
+    public readonly List<string> faults = new();
+
+    private static PlayerBot instance;
+    private string scene;
+    private IEnumerator<int> script;
+    private int wait, sinceTap, visits;
+    private bool stuckSaid;
+
+    public static PlayerBot Current => instance != null && EngineObject.Alive(instance) ? instance : null;
+
+    /// <summary>--autoplay with no --scene: the bot starts with the first scene and stays for the run.</summary>
+    public static void onSceneLoaded(string name)
+    {
+        if (Current != null || !LaunchOptions.autoplay || LaunchOptions.scene != null) return;
+        Attach();
+    }
+
+    /// <summary>Adds the bot, driving the given pointer or the host's scripted one; null when there is none.</summary>
+    public static PlayerBot Attach(ScriptedInput input = null)
+    {
+        input ??= Engine.Current?.Backends.ScriptedPointer;
+        if (input == null) return null;
+        var go = new GameObject(NAME);
+        EngineObject.DontDestroyOnLoad(go);
+        instance = go.AddComponent<PlayerBot>();
+        instance.pointer = input;
+        return instance;
+    }
+
+    [ResetsStatics]
+    public static void resetStatics() => instance = null;
+
+    protected override void Update()
+    {
+        if (pointer == null) return;
+        var now = SceneManager.ActiveSceneName;
+        if (now != scene)
+        {
+            scene = now;
+            scenes.Add(now);
+            log("scene " + now);
+            script = scriptFor(now).GetEnumerator();
+            wait = 30;
+            sinceTap = 0;
+            stuckSaid = false;
+        }
+        watch();
+        if (!pointer.IsIdle || SceneManager.IsLoading) return;
+        if (--wait > 0) return;
+        if (script == null || !script.MoveNext()) { script = null; wait = 30; return; }
+        wait = Math.Max(1, script.Current);
+    }
+
+    private void watch()
+    {
+        int patience = scene == Share.SCENE_PLAY ? PLAY_PATIENCE : PATIENCE;
+        if (++sinceTap <= patience || stuckSaid) return;
+        stuckSaid = true;
+        var fault = $"stuck in {scene} for {sinceTap / 60} s";
+        faults.Add(fault);
+        Debug.LogError("Bot: " + fault);
+    }
+
+    private IEnumerable<int> scriptFor(string name) => name switch
+    {
+        Share.SCENE_STARTUP => title(),
+        Share.SCENE_TUTORIAL => tutorial(),
+        Share.SCENE_MENU => home(),
+        Share.SCENE_PLAY => board(),
+        Share.SCENE_RESULT => result(),
+        _ => popupsOnly(),
+    };
+
+    // ---- scenes
+
+    private IEnumerable<int> title()
+    {
+        foreach (var w in tapWhenShown("ButtonPlay", timeout: 60 * 30)) yield return w;
+    }
+
+    private IEnumerable<int> tutorial()
+    {
+        while (true)
+        {
+            var p = ScreenButtons.find("Next");
+            if (p != null)
+            {
+                tap(p.Value);
+                pagesTurned++;
+                yield return App.Random.Range(40, 70);
+            }
+            else yield return 10;
+        }
+    }
+
+    private IEnumerable<int> board()
+    {
+        // The board's own player moves the pointer cell by cell; it comes with --autoplay.
+        if (GameObject.FindObjectOfType<Play.AutoPlayer>() == null) Play.AutoPlayer.Attach(pointer, tapBanners: true);
+        while (true) { sinceTap = 0; yield return 60; }
+    }
+
+    private IEnumerable<int> result()
+    {
+        games++;
+        if (Play.Globals.isFreePlay) homeGames++; else deliveries++;
+        // The result taps itself on (--autoplay); the bot answers only what stands over it.
+        foreach (var w in popupsOnly()) yield return w;
+    }
+
+    private IEnumerable<int> popupsOnly()
+    {
+        while (true)
+        {
+            if (answerPopup()) yield return App.Random.Range(30, 60);
+            else { sinceTap = Math.Min(sinceTap, PATIENCE / 2); yield return 30; }
+        }
+    }
+
+    private IEnumerable<int> home()
+    {
+        visits++;
+        yield return 90;
+        // Whatever the home shows on arrival (rank up, rewards, notices) is read and closed first.
+        for (int i = 0; i < 20 && answerPopup(); i++) yield return App.Random.Range(40, 70);
+        foreach (var w in claimAchievements()) yield return w;
+        foreach (var w in drawInShop()) yield return w;
+        foreach (var w in play()) yield return w;
+        foreach (var w in popupsOnly()) yield return w;
+    }
+
+    // ---- errands in the home
+
+    private IEnumerable<int> claimAchievements()
+    {
+        var open = ScreenButtons.find("ButtonAchievement");
+        if (open == null) yield break;
+        tap(open.Value);
+        yield return 60;
+        for (int i = 0; i < 30; i++)
+        {
+            var claim = ScreenButtons.find("Button", under: "PopupAchievement") ?? ScreenButtons.find("Button", under: "Achievement");
+            if (claim == null) break;
+            tap(claim.Value);
+            claims++;
+            yield return 40;
+            for (int j = 0; j < 5 && answerPopup(exceptClose: true); j++) yield return 40;
+        }
+        for (int i = 0; i < 5 && answerPopup(); i++) yield return 40;
+    }
+
+    private IEnumerable<int> drawInShop()
+    {
+        foreach (var w in openTab(3)) yield return w;
+        int price = number(ScreenButtons.caption("ButtonCoin"));
+        if (price > 0 && BackupData.param.coin >= price)
+        {
+            int before = BackupData.param.coin;
+            foreach (var w in tapWhenShown("ButtonCoin")) yield return w;
+            foreach (var w in tapWhenShown("Yes")) yield return w;
+            draws++;
+            drawLedger.Add((price, before, BackupData.param.coin));
+            log($"draw for {price} coins: {before} -> {BackupData.param.coin}");
+            // The reveal: a tap whenever it waits for one, until the shop's draw button is back.
+            for (int i = 0; i < 120 && ScreenButtons.find("ButtonCoin") == null; i++)
+            {
+                if (!answerPopup()) tap(new Vector2(320, 568));
+                yield return 30;
+            }
+        }
+        foreach (var w in openTab(0)) yield return w;
+    }
+
+    private IEnumerable<int> play()
+    {
+        if (visits % 2 == 0 && ScreenButtons.find("Tab1", under: "TabBar") != null)
+        {
+            foreach (var w in openTab(1)) yield return w;
+            yield return 60;
+            foreach (var w in tapWhenShown("ButtonStage")) yield return w;
+            foreach (var w in tapWhenShown("ButtonStart")) yield return w;
+            yield break;
+        }
+        foreach (var w in openTab(0)) yield return w;
+        foreach (var w in tapWhenShown("ButtonPlay")) yield return w;
+    }
+
+    private IEnumerable<int> openTab(int tab)
+    {
+        var name = "Tab" + tab.ToString(CultureInfo.InvariantCulture);
+        foreach (var w in tapWhenShown(name, "TabBar")) yield return w;
+        yield return 60;
+    }
+
+    // ---- pointer
+
+    /// <summary>Taps the named button once it shows and nothing covers it; a popup in the way is answered
+    /// first. Notes a fault when it never shows.</summary>
+    private IEnumerable<int> tapWhenShown(string name, string under = null, int timeout = 60 * 10)
+    {
+        for (int t = 0; t < timeout; t += 10)
+        {
+            var p = ScreenButtons.find(name, under);
+            if (p != null)
+            {
+                tap(p.Value);
+                log("tap " + name);
+                yield return App.Random.Range(20, 45);
+                yield break;
+            }
+            if (t % 60 == 50) answerPopup();
+            yield return 10;
+        }
+        var fault = $"no {name} in {scene}";
+        faults.Add(fault);
+        log(fault);
+    }
+
+    /// <summary>Closes (or says yes to) the popup on top, if one is there.</summary>
+    private bool answerPopup(bool exceptClose = false)
+    {
+        var p = (exceptClose ? null : ScreenButtons.find("Close")) ?? ScreenButtons.find("Yes");
+        if (p == null) return false;
+        tap(p.Value);
+        return true;
+    }
+
+    private void tap(Vector2 p)
+    {
+        pointer.PointerDown(p.X, p.Y);
+        pointer.PointerUp(p.X, p.Y);
+        sinceTap = 0;
+    }
+
+    private static int number(string text)
+    {
+        if (text == null) return 0;
+        var digits = new string(text.Where(char.IsAsciiDigit).ToArray());
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    }
+
+    private static void log(string line)
+    {
+        if (Debug.IsLogging) Debug.Log("Bot: " + line);
+    }
+}
