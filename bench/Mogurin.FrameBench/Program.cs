@@ -22,6 +22,9 @@ public static class Program
                                  chains, combos, fevers, items, coins per regular gacha, delivery win rates
               --levels new,mid,late   --pace person|beginner|fast   --seed S
               --stages 1,5,10   --areas N (first N areas)   --career K (a new player's first K home plays in a row, default 20)
+          soak N                 the player bot plays N games from the home in one process, the save in a SQLite
+                                 file: after each game the file read back against the game, the heap and objects;
+                                 exits 1 on a fault or a heap that keeps growing      --seed S   --settle G
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME
@@ -47,6 +50,7 @@ public static class Program
                 "render" => RenderCommand.Run(opts),
                 "startup" => StartupCommand.Run(opts),
                 "list" => ListCommand.Run(opts),
+                "soak" => SoakCommand.Run(opts),
                 _ => Fail($"unknown command {args[0]}"),
             };
         }

@@ -21,6 +21,9 @@ public sealed class PlayerBot : Component
     public const int PATIENCE = 60 * 60, PLAY_PATIENCE = 60 * 60 * 6;
 
     public ScriptedInput pointer;
+    /// <summary>How the bot waits when no heart is left: a test clock moved on by the time given. Without
+    /// one it takes the home's offer of hearts for a video.</summary>
+    public Action<TimeSpan> waitForHearts;
     /// <summary>Whole games played (home or delivery, counted when the result is reached).</summary>
     public int games, homeGames, deliveries, draws, claims, pagesTurned;
     /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
@@ -29,6 +32,9 @@ public sealed class PlayerBot : Component
     public readonly List<string> scenes = new();
     /// <summary>Screens the bot could not get past, and buttons it looked for in vain.</summary>
     public readonly List<string> faults = new();
+
+    /// <summary>In the home after a game, its errands done, about to play again: a soak measures here.</summary>
+    public bool idleInHome { get; private set; }
 
     private static PlayerBot instance;
     private string scene;
@@ -67,6 +73,7 @@ public sealed class PlayerBot : Component
         if (now != scene)
         {
             scene = now;
+            idleInHome = false;
             scenes.Add(now);
             log("scene " + now);
             script = scriptFor(now).GetEnumerator();
@@ -127,7 +134,20 @@ public sealed class PlayerBot : Component
     {
         // The board's own player moves the pointer cell by cell; it comes with --autoplay.
         if (GameObject.FindObjectOfType<Play.AutoPlayer>() == null) Play.AutoPlayer.Attach(pointer, tapBanners: true);
-        while (true) { sinceTap = 0; yield return 60; }
+        while (true)
+        {
+            if (Play.Globals.gameStart) sinceTap = 0;
+            // A home play that came close to the best is offered ten more seconds for a video: either answer.
+            var choice = App.Random.Range(0, 2) == 0 ? "Yes" : "No";
+            var offer = ScreenButtons.find(choice) ?? ScreenButtons.find(choice == "Yes" ? "No" : "Yes");
+            if (offer != null && !Play.Globals.gameStart)
+            {
+                log("continue offer: " + choice);
+                tap(offer.Value);
+                yield return 120;
+            }
+            yield return 60;
+        }
     }
 
     private IEnumerable<int> result()
@@ -155,6 +175,8 @@ public sealed class PlayerBot : Component
         for (int i = 0; i < 20 && answerPopup(); i++) yield return App.Random.Range(40, 70);
         foreach (var w in claimAchievements()) yield return w;
         foreach (var w in drawInShop()) yield return w;
+        idleInHome = true;
+        yield return 2;
         foreach (var w in play()) yield return w;
         foreach (var w in popupsOnly()) yield return w;
     }
@@ -203,10 +225,25 @@ public sealed class PlayerBot : Component
 
     private IEnumerable<int> play()
     {
+        if (global::Menu.Globals.stamina <= 0 && waitForHearts != null)
+        {
+            var full = TimeSpan.FromSeconds(Share.STAMINA_SECONDS * Share.STAMINA_MAX);
+            waitForHearts(full);
+            log($"waited {full.TotalMinutes:0} minutes for hearts");
+            yield return 90;
+        }
         if (visits % 2 == 0 && ScreenButtons.find("Tab1", under: "TabBar") != null)
         {
             foreach (var w in openTab(1)) yield return w;
             yield return 60;
+            // Along the road to the furthest stage the map lets it reach (its arrow goes at the limit).
+            for (int i = 0; i < 40; i++)
+            {
+                var right = ScreenButtons.find("CursolR");
+                if (right == null) break;
+                tap(right.Value);
+                yield return 45;
+            }
             foreach (var w in tapWhenShown("ButtonStage")) yield return w;
             foreach (var w in tapWhenShown("ButtonStart")) yield return w;
             yield break;

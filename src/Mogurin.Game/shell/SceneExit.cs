@@ -18,7 +18,7 @@ public static class SceneExit
     /// </summary>
     public static bool leave(Component controller, string scene)
     {
-        SoundManager.Instance?.StopAll();
+        SoundManager.InstanceIfAny?.StopAll();
         Tween.StopScene();
         Share.LoadScene(scene);
         if (!Share.isLoadScene)

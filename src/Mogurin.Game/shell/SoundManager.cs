@@ -51,6 +51,11 @@ public sealed class SoundManager : Component
         }
     }
 
+    /// <summary>The scene's sound manager, or null without an error: for code that also runs in scenes that have
+    /// none (the video).</summary>
+    public static SoundManager InstanceIfAny =>
+        EngineObject.Alive(instance) ? instance : GameObject.FindWithTag(TAG)?.GetComponent<SoundManager>();
+
     /// <summary>Forgets the cached manager (a fresh engine world in tests).</summary>
     internal static void forget() => instance = null;
 
