@@ -7,13 +7,12 @@ namespace Mogurin.Runtime;
 /// top to bottom, centred across this element, and sizes this element's height to the rows (its top edge stays).
 /// Arranges when the children change, or at <see cref="Arrange"/>.
 /// </summary>
-public sealed class GridLayout : Component
+public sealed class GridLayout : ChildLayout
 {
     public int columns = 3;
     public Vector2 cellSize = new(100, 100);
     public Vector2 spacing;
     public float padding;
-    private int arrangedCount = -1;
 
     /// <summary>Height of <paramref name="count"/> cells laid out this way.</summary>
     public float HeightFor(int count) => Height(count, columns, cellSize, spacing, padding);
@@ -37,15 +36,11 @@ public sealed class GridLayout : Component
             -padding - cell.Y / 2 - row * (cell.Y + spacing.Y));
     }
 
-    public void Arrange()
+    protected override void ArrangeChildren(RectTransform rt)
     {
-        var rt = GetComponent<RectTransform>();
         int n = 0;
         for (int i = 0; i < transform.childCount; i++) if (transform.GetChild(i).gameObject.activeSelf) n++;
-        float oldTop = rt.rect.Bottom + transform.localPosition.Y;
-        rt.size = new Vector2(rt.size.X, HeightFor(n));
-        var p = transform.localPosition;
-        transform.localPosition = new Vector3(p.X, oldTop - rt.rect.Bottom, p.Z);
+        SetHeightKeepingTop(rt, HeightFor(n));
         float top = rt.rect.Bottom, midX = rt.rect.X + rt.size.X / 2;
         int k = 0;
         for (int i = 0; i < transform.childCount; i++)
@@ -55,18 +50,5 @@ public sealed class GridLayout : Component
             var at = CellCentre(k++);
             c.localPosition = new Vector3(midX + at.X, top + at.Y, c.localPosition.Z);
         }
-        arrangedCount = transform.childCount;
-    }
-
-    protected override void OnEnable() => Arrange();
-
-    protected override void LateUpdate()
-    {
-        if (transform.childCount != arrangedCount) Arrange();
-    }
-
-    internal override void EngineAwake()
-    {
-        if (GetComponent<RectTransform>() == null) gameObject.AddComponent<RectTransform>();
     }
 }

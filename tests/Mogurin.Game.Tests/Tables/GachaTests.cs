@@ -1,25 +1,11 @@
 using Mogurin;
 using Mogurin.Runtime;
+using Mogurin.Tests.Menu;
 
 namespace Mogurin.Tests.Tables;
 
 public class GachaTests
 {
-    /// <summary>Weight lines: each entry sets (type, rarity, index) in tables 0, 1, 2 ("" = absent).</summary>
-    private static string Weights(params (int type, int rare, int index, string t0, string t1, string t2)[] cells)
-    {
-        int lines = cells.Max(c => c.index) + 1;
-        var rows = new string[lines][];
-        for (int i = 0; i < lines; i++) { rows[i] = new string[60]; Array.Fill(rows[i], ""); }
-        foreach (var c in cells)
-        {
-            int g = 5 * (3 * c.type + c.rare);
-            rows[c.index][g] = (c.rare * 100 + c.index).ToString();
-            rows[c.index][g + 2] = c.t0; rows[c.index][g + 3] = c.t1; rows[c.index][g + 4] = c.t2;
-        }
-        return TestGame.Tsv(rows);
-    }
-
     private static DictionaryResources Start(string weights)
     {
         var r = TestGame.Start();
@@ -31,7 +17,7 @@ public class GachaTests
     [Fact]
     public void Weighted_dishes_take_slots_from_zero_and_the_zero_weights_share_the_rest_134_133_133()
     {
-        Start(Weights((0, 0, 0, "0", "", ""), (0, 0, 1, "0", "", ""), (0, 0, 2, "0", "", ""), (0, 1, 5, "60", "", "")));
+        Start(ShopWorld.Weights((0, 0, 0, "0", "", ""), (0, 0, 1, "0", "", ""), (0, 0, 2, "0", "", ""), (0, 1, 5, "60", "", "")));
         GacyaController.readInfo();
 
         var slots = Enumerable.Range(0, 1000).Select(s => GacyaController.gacyaTable[0, 0, s]).ToArray();
@@ -47,7 +33,7 @@ public class GachaTests
     [Fact]
     public void A_weight_below_a_tenth_of_a_percent_gets_no_slot_and_no_chance()
     {
-        Start(Weights((1, 0, 0, "0", "", ""), (1, 2, 3, "0.05", "", ""), (1, 1, 4, "0.3", "", ""), (1, 1, 5, "1.5", "", ""),
+        Start(ShopWorld.Weights((1, 0, 0, "0", "", ""), (1, 2, 3, "0.05", "", ""), (1, 1, 4, "0.3", "", ""), (1, 1, 5, "1.5", "", ""),
             (1, 1, 6, "0.7", "", "")));
         GacyaController.readInfo();
         var slots = Enumerable.Range(0, 1000).Select(s => GacyaController.gacyaTable[1, 0, s]).ToList();
@@ -63,7 +49,7 @@ public class GachaTests
     [Fact]
     public void The_whole_table_runs_over_all_types_in_id_order()
     {
-        Start(Weights((0, 0, 0, "0", "", ""), (1, 0, 0, "0", "", ""), (2, 2, 9, "25", "", ""), (3, 0, 1, "", "0", "")));
+        Start(ShopWorld.Weights((0, 0, 0, "0", "", ""), (1, 0, 0, "0", "", ""), (2, 2, 9, "25", "", ""), (3, 0, 1, "", "0", "")));
         GacyaController.readInfo();
         Assert.Equal(1209, GacyaController.gacyaTableTotal[0, 0]);
         Assert.Equal(1209, GacyaController.gacyaTableTotal[0, 249]);
@@ -79,7 +65,7 @@ public class GachaTests
     [Fact]
     public void Draws_pick_uniform_slots_and_the_five_draw_holds_one_dish_of_each_type_first()
     {
-        Start(Weights(
+        Start(ShopWorld.Weights(
             (0, 0, 0, "0", "", ""), (1, 0, 0, "0", "", ""), (2, 0, 0, "0", "", ""), (3, 0, 0, "0", "", ""),
             (0, 1, 1, "", "0", ""), (1, 1, 1, "", "0", ""), (2, 1, 1, "", "0", ""), (3, 1, 1, "", "0", ""),
             (0, 2, 2, "", "10", ""), (3, 2, 2, "", "20", "")));
@@ -99,7 +85,7 @@ public class GachaTests
     [Fact]
     public void Draws_go_through_the_seeded_random_source()
     {
-        var weights = Weights(Enumerable.Range(0, 20).Select(i => (i % 4, 1, i, "", "0", "")).ToArray());
+        var weights = ShopWorld.Weights(Enumerable.Range(0, 20).Select(i => (i % 4, 1, i, "", "0", "")).ToArray());
         Start(weights);
         App.Random.Seed(77);
         var a = Enumerable.Range(0, 10).SelectMany(_ => GacyaController.getGacya5()).ToList();
@@ -113,7 +99,7 @@ public class GachaTests
     // normal 2 has no twin. Every rarity has two levels, so level 1 is the top.
     private static void StartLevels()
     {
-        var r = Start(Weights((0, 0, 0, "0", "", "")));
+        var r = Start(ShopWorld.Weights((0, 0, 0, "0", "", "")));
         r.AddText("LevelMenu", TestGame.Tsv(
             new[] { "1", "1", "1", "0", "1", "1", "1", "0", "1", "1", "1", "0" },
             new[] { "2", "1", "1", "5", "2", "1", "1", "5", "2", "1", "1", "5" }));
