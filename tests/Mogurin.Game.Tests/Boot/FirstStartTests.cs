@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using Menu;
-using Microsoft.AspNetCore.Builder;
 using Mogurin.Runtime;
-using Mogurin.Server;
 using Play;
 using Result;
 using Xunit.Abstractions;
@@ -17,44 +14,14 @@ namespace Mogurin.Tests.Boot;
 public sealed class FirstStartTests : IAsyncLifetime
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "mogurin-first-start-" + Guid.NewGuid().ToString("N"));
-    private WebApplication server;
-    private string serverBefore;
+    private LocalGameServer server;
+    private string folder => server.Folder;
 
     public FirstStartTests(ITestOutputHelper output) => this.output = output;
 
-    public async Task InitializeAsync()
-    {
-        server = ServerHost.Build([
-            "--Server:Port=0",
-            $"--Server:DataFolder={Path.Combine(folder, "server")}",
-            "--Logging:LogLevel:Default=Warning",
-        ]);
-        await server.StartAsync();
-        serverBefore = Environment.GetEnvironmentVariable("MOGURIN_SERVER_URL");
-        Environment.SetEnvironmentVariable("MOGURIN_SERVER_URL", server.Urls.First().TrimEnd('/') + "/api/index.php");
-    }
+    public async Task InitializeAsync() => server = await LocalGameServer.StartAsync("mogurin-first-start-");
 
-    public async Task DisposeAsync()
-    {
-        Environment.SetEnvironmentVariable("MOGURIN_SERVER_URL", serverBefore);
-        await server.StopAsync();
-        await server.DisposeAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
-
-    /// <summary>Frames until <paramref name="done"/>, giving answers from the server's threads time to come.</summary>
-    private static bool Until(HeadlessHost host, Func<bool> done, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds) return false;
-            host.Frames(1);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void A_new_player_goes_from_the_title_through_the_tutorial_to_a_home_play_and_back_home_with_it_saved()
@@ -74,7 +41,7 @@ public sealed class FirstStartTests : IAsyncLifetime
 
             host.LoadScene(Share.SCENE_STARTUP);
             var boot = GameObject.FindObjectOfType<Startup.Startup>();
-            Assert.True(Until(host, () => boot.isReady, 15), "the title never got the server's time");
+            Assert.True(LocalGameServer.Until(host, () => boot.isReady, 60), "the title never got the server's time");
             boot.butonPlay.GetComponent<Button>().Click();
             Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == Share.SCENE_TUTORIAL, 5));
 

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using Bot;
 using Menu;
-using Microsoft.AspNetCore.Builder;
 using Mogurin.Runtime;
-using Mogurin.Server;
 using Play;
 using Xunit.Abstractions;
 
@@ -17,31 +15,14 @@ namespace Mogurin.Tests.Bot;
 public sealed class PlayerBotTests : IAsyncLifetime
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "mogurin-bot-" + Guid.NewGuid().ToString("N"));
-    private WebApplication server;
-    private string serverBefore;
+    private LocalGameServer server;
+    private string folder => server.Folder;
 
     public PlayerBotTests(ITestOutputHelper output) => this.output = output;
 
-    public async Task InitializeAsync()
-    {
-        server = ServerHost.Build([
-            "--Server:Port=0",
-            $"--Server:DataFolder={Path.Combine(folder, "server")}",
-            "--Logging:LogLevel:Default=Warning",
-        ]);
-        await server.StartAsync();
-        serverBefore = Environment.GetEnvironmentVariable("MOGURIN_SERVER_URL");
-        Environment.SetEnvironmentVariable("MOGURIN_SERVER_URL", server.Urls.First().TrimEnd('/') + "/api/index.php");
-    }
+    public async Task InitializeAsync() => server = await LocalGameServer.StartAsync("mogurin-bot-");
 
-    public async Task DisposeAsync()
-    {
-        Environment.SetEnvironmentVariable("MOGURIN_SERVER_URL", serverBefore);
-        await server.StopAsync();
-        await server.DisposeAsync();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
+    public async Task DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void From_the_title_the_bot_plays_at_home_draws_with_its_coins_and_starts_a_delivery_by_taps_alone()
