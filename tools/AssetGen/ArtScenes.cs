@@ -162,10 +162,15 @@ public static partial class Art
                     for (float wy = top + 24; wy < GroundY - 60; wy += 44)
                         for (float wx = x + 18; wx < x + bw - 30; wx += 36)
                             if (rng.F() < 0.7f) c.DrawRoundRect(new SKRect(wx, wy, wx + 20, wy + 24), 6, 6, win);
-                    // shop awning
-                    var aw = new SKRect(x + 6, GroundY - 56, x + bw - 6, GroundY - 30);
-                    using var ap = G.Fill(i % 2 == 0 ? Pal.Hex("#FF7FA8") : Pal.Hex("#5FCFA2"));
-                    c.DrawRoundRect(aw, 8, 8, ap);
+                    // shop awning: striped, with a scalloped hem, so it reads as a shop front and not as a bar
+                    var aw = new SKRect(x + 6, GroundY - 60, x + bw - 6, GroundY - 40);
+                    var awCol = i % 2 == 0 ? Pal.Hex("#FF7FA8") : Pal.Hex("#5FCFA2");
+                    using var ap = G.Fill(awCol);
+                    using var aws = G.Fill(Pal.Hex("#FFF6FA"));
+                    c.DrawRect(aw, ap);
+                    float sw = (aw.Width) / 6f;
+                    for (int k = 1; k < 6; k += 2) c.DrawRect(new SKRect(aw.Left + k * sw, aw.Top, aw.Left + (k + 1) * sw, aw.Bottom), aws);
+                    for (int k = 0; k < 6; k++) c.DrawCircle(aw.Left + (k + 0.5f) * sw, aw.Bottom, sw / 2f, k % 2 == 0 ? ap : aws);
                 }
                 using (var wire = G.Stroke(Pal.Hex("#2C2160"), 2)) c.DrawArc(new SKRect(-40, 120, W + 40, 260), 20, 140, false, wire);
                 for (int i = 0; i < 5; i++)

@@ -74,6 +74,7 @@ public static class PlayScene
 
         // Playing by itself it also taps through the end banners, so an unattended run goes on past each game.
         if (PlayLaunch.autoplay) AutoPlayer.Attach(tapBanners: true);
+        if (LaunchOptions.scene == NAME) PlayPopupLaunch.Attach();
     }
 
     /// <summary>Home play's floor and wall under the restaurant scenery.</summary>

@@ -22,7 +22,7 @@ public sealed class Spinner : Component
         var root = Ui.Rect(parent, name, new Box(at.X, at.Y, size, size));
         var s = root.AddComponent<Spinner>();
         s.dots = new Image[DOTS];
-        float r = size * 0.38f, d = size * 0.2f;
+        float r = size * 0.36f, d = size * 0.26f;
         for (int i = 0; i < DOTS; i++)
         {
             float a = MathF.PI / 2 - i * MathF.Tau / DOTS;

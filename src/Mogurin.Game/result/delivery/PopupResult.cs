@@ -85,8 +85,8 @@ public sealed class PopupResult : PopupBase
 
         for (int no = 0; no < Share.MISSION_MAX; no++)
         {
-            float y = 130 - no * 100;
-            var row = Ui.Fill(t, "Row" + no, new Box(0, y, 500, 90), RowOpen).transform;
+            float y = 136 - no * 96;
+            var row = Ui.Fill(t, "Row" + no, new Box(0, y, 500, 86), RowOpen).transform;
             Ui.Label(row, "TextMission", new Box(-10, 0, 250, 80), Theme.Body.Sized(24).Wrapped(1.1f).Aligned(TextAnchor.MiddleLeft), "");
             var met = Ui.Picture(row, "Met", new Box(188, 0, 104, 48), Theme.PinkButton.sprite, sliced: true);
             Ui.Label(met.transform, "Text", new Box(0, 3, 100, 40), Theme.Body.Sized(24).Coloured(Theme.White), "たっせい");

@@ -34,7 +34,7 @@ public static class MovieADScene
 
         // Shown when a started video fails, until the retry dialog comes: the scene is not left blank while it waits.
         var waiting = Ui.Rect(canvas.transform, "Waiting", new Box(0, 0, 560, 320));
-        Spinner.Build(waiting.transform, "Spinner", new System.Numerics.Vector2(0, 90), 110);
+        Spinner.Build(waiting.transform, "Spinner", new System.Numerics.Vector2(0, 100), 130);
         Ui.Label(waiting.transform, "Text", new Box(0, -20, 560, 100), Theme.Body.Sized(30).Wrapped(1.2f), MovieAD.WAITING_TEXT);
         waiting.SetActive(false);
 
