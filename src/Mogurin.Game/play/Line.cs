@@ -38,9 +38,31 @@ public sealed class Line : Component
 
     public int Count => _lines.Count;
 
+    private readonly List<Vector3> drawn = new();
+
+    /// <summary>
+    /// What is drawn: the cells' centres and, while the finger is down, on to the finger itself, so the line
+    /// follows the drag instead of waiting at the last cell. The tail is drawing only; the chain is the cells.
+    /// </summary>
+    internal IReadOnlyList<Vector3> Drawn(bool fingerDown, Vector2 finger)
+    {
+        drawn.Clear();
+        drawn.AddRange(_lines);
+        if (fingerDown && _lines.Count > 0)
+        {
+            var last = _lines[^1];
+            var to = new Vector3(finger.X, finger.Y, last.Z);
+            // A finger still on the last cell adds nothing: a stub there would only thicken the joint.
+            if (Vector3.Distance(to, last) > width) drawn.Add(to);
+        }
+        return drawn;
+    }
+
     protected override void Update()
     {
-        render.positionCount = _lines.Count;
-        render.SetPositions(_lines);
+        var finger = new Vector2(PadController.padPosX * Mogurin.Share.VIEW_W, PadController.padPosY * Mogurin.Share.VIEW_H);
+        var points = Drawn(PadController.padMove, finger);
+        render.positionCount = points.Count;
+        render.SetPositions(points);
     }
 }

@@ -39,8 +39,22 @@ public sealed class Marble : Component, IReusable
         restScale = _transform.localScale;
     }
 
+    /// <summary>Greyed while a chain is drawn that this piece cannot join.</summary>
+    public bool dimmed { get; private set; }
+
+    /// <summary>The tint of a piece the chain being drawn cannot take: darker and a little see-through.</summary>
+    public static readonly Color DimTint = new(0.62f, 0.6f, 0.66f, 0.72f);
+
+    public void setDimmed(bool dim)
+    {
+        if (dim == dimmed) return;
+        dimmed = dim;
+        if (render != null) render.color = dim ? DimTint : Color.white;
+    }
+
     void IReusable.Reuse()
     {
+        setDimmed(false);
         _transform.localScale = restScale;
         arrived = false;
         var anim = shine != null ? shine.GetComponent<SpriteAnimator>() : null;

@@ -148,6 +148,30 @@ public sealed partial class MarbleController : Component
         scriptHDU?.showReadyGo();
     }
 
+    /// <summary>
+    /// While a chain is drawn, the pieces it cannot take (other dishes, items, pieces already in it but not
+    /// marked) are greyed, so the pieces that can join stand out; all are lit again when the finger lifts.
+    /// </summary>
+    private void showJoinable()
+    {
+        if (gridObject == null) return;
+        bool drawing = isDuringCapture && !isUsingItem && gridNameClone != null;
+        for (int x = 0; x < gridObject.GetLength(0); x++)
+            for (int y = 0; y < gridObject.GetLength(1); y++)
+            {
+                var m = gridObject[x, y];
+                if (m == null || !EngineObject.Alive(m)) continue;
+                m.setDimmed(drawing && gridNameClone[x, y] == 0 && !inChain(x, y));
+            }
+    }
+
+    private bool inChain(int x, int y)
+    {
+        foreach (var p in capturedBuffer)
+            if (p.x == x && p.y == y) return true;
+        return false;
+    }
+
     protected override void Update()
     {
         if (!filled) return;
@@ -164,6 +188,7 @@ public sealed partial class MarbleController : Component
         }
 
         if (changed && checkFull()) changed = false;
+        showJoinable();
 
         if (Debug.IsLogging && !Share.inputDisable && inputWasOff) logChainHint();
         inputWasOff = Share.inputDisable;
