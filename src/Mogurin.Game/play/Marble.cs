@@ -50,6 +50,7 @@ public sealed class Marble : Component, IReusable
         if (dim == dimmed) return;
         dimmed = dim;
         if (render != null) render.color = dim ? DimTint : Color.white;
+        if (itemDish != null) itemDish.color = dim ? DimTint : Color.white;
     }
 
     void IReusable.Reuse()
@@ -85,10 +86,33 @@ public sealed class Marble : Component, IReusable
         if (!arrived) move(new Vector3(origin.X, origin.Y, 0));
     }
 
+    private SpriteRenderer itemDish;
+
+    /// <summary>An item piece carries its dish in the middle of the rosette: the colour alone does not say which it clears.</summary>
+    private void showItemDish(bool isItem)
+    {
+        if (!isItem && itemDish == null) return;
+        if (itemDish == null)
+        {
+            var go = new GameObject("ItemDish", _transform);
+            go.transform.localPosition = new Vector3(0, 0, 0.001f);   // behind the shine, over the rosette
+            go.transform.localScale = new Vector3(ITEM_DISH_SCALE, ITEM_DISH_SCALE, 1);
+            itemDish = go.AddComponent<SpriteRenderer>();
+            itemDish.sortingLayerName = render != null ? render.sortingLayerName : Mogurin.GameLayers.MARBLE;
+            itemDish.sortingOrder = (render != null ? render.sortingOrder : PlayTemplates.MARBLE_ORDER) + 1;
+        }
+        itemDish.sprite = spriteStd;
+        itemDish.color = render != null ? render.color : Color.white;
+        itemDish.gameObject.SetActive(isItem);
+    }
+
+    internal const float ITEM_DISH_SCALE = 0.56f;
+
     public void setItem(int item)
     {
         bool isItem = item == 1;
         if (render != null) render.sprite = isItem ? spriteItem : spriteStd;
+        showItemDish(isItem);
         if (shine != null)
         {
             shine.SetActive(isItem);

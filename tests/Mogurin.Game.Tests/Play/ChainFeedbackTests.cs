@@ -27,6 +27,21 @@ public class ChainFeedbackTests : IDisposable
             if (m != null) Assert.False(m.dimmed, "a piece stays greyed after the finger lifted");
     }
 
+    [Fact]
+    public void An_item_piece_shows_its_dish_and_a_plain_piece_again_does_not()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Lay((x, y) => (x, y) == (2, 2) ? 3 + Globals.FLAG_ITEM : 1);
+        var item = MarbleController.gridObject[2, 2];
+        var dish = item.transform.Find("ItemDish");
+        Assert.True(dish != null && dish.gameObject.activeSelf, "the item piece shows no dish");
+        Assert.Same(item.spriteStd, dish.GetComponent<SpriteRenderer>().sprite);
+        Assert.NotSame(item.spriteStd, item.GetComponent<SpriteRenderer>().sprite);
+
+        item.setItem(0);
+        Assert.False(dish.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(3, null)]
     [InlineData(6, null)]
