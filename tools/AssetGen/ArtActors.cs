@@ -181,6 +181,31 @@ public static partial class Art
     }
 
     /// <summary>A guest in the queue: waiting (gentle bob) or eating (bib, fork and a munch).</summary>
+    static readonly string[] Shirts = { "#FF9FB8", "#8FC8F0", "#FFC870", "#9FDDB4", "#C7A8F0", "#FFB08A" };
+
+    /// <summary>The guest's shoulders and chest under the head, in a shirt colour of its own, with a white bib.</summary>
+    static void Shoulders(SKCanvas c, Args a, float cx, float top, float W, float H, float dip)
+    {
+        int pick = 0;
+        foreach (char ch in a.Str("icon", "bear") + a.Str("recolor", "")) pick = (pick * 31 + ch) & 0xFFFF;
+        var shirt = Pal.Hex(a.Str("shirt", Shirts[pick % Shirts.Length]));
+        float w = W * 0.78f;
+        var body = new SKRect(cx - w / 2, top + dip, cx + w / 2, H + W * 0.3f);
+        using var path = G.RRect(body, w * 0.42f);
+        G.ShadowPath(c, path, 3, 3);
+        using (var edge = G.Stroke(Pal.White, 6)) c.DrawPath(path, edge);
+        using (var fill = G.VGrad(body, Pal.Light(shirt, 0.25f), shirt)) c.DrawPath(path, fill);
+        // a napkin tucked in under the chin
+        using var bib = new SKPath();
+        float by = top + dip + W * 0.04f;
+        bib.MoveTo(cx - w * 0.2f, by);
+        bib.LineTo(cx + w * 0.2f, by);
+        bib.LineTo(cx, by + w * 0.3f);
+        bib.Close();
+        using (var bf = G.Fill(Pal.White)) c.DrawPath(bib, bf);
+        using (var bs = G.Stroke(Pal.Light(shirt, 0.5f), 2)) c.DrawPath(bib, bs);
+    }
+
     public static void Guest(SKCanvas c, Args a, Ctx ctx)
     {
         // the path's group names the pose and frame, e.g. "eat/1" or "icon"
@@ -199,8 +224,10 @@ public static partial class Art
             GuestFigure(c, a, ctx, cx, H / 2f + 4, W * 0.62f, 0);
             return;
         }
-        float size = W * 0.72f;
-        float cy = H - size / 2 - 10;
+        // head and shoulders: a guest sitting at the table, the table hiding the rest
+        float size = W * 0.6f;
+        float cy = H * 0.4f;
+        Shoulders(c, a, cx, cy + size * 0.42f, W, H, pose == "eat" && f == 1 ? 3 : 0);
         if (pose == "wait")
         {
             float bob = f == 0 ? 0 : -5;

@@ -200,7 +200,9 @@ public static class BattleTemplates
         go.transform.position = new Vector3(Animal.FRONT_X, 8.25f, 0);
         var look = new GameObject("Sprite", go.transform);
         look.transform.localScale = new Vector3(0.85f, 0.85f, 1);
-        look.transform.localPosition = new Vector3(0, 1.15f, 0); // 200 px guests, lifted so the chin clears the table
+        // 200 px head-and-shoulders guests: the head over the table top, the shoulders behind it, low enough that
+        // the back of the queue stays under the best-combo pill
+        look.transform.localPosition = new Vector3(0, 0.7f, 0);
         Picture(look, null, GameLayers.BACKGROUND, ORDER_GUEST);
         look.AddComponent<SpriteAnimator>();
         go.AddComponent<Animal>();
