@@ -25,6 +25,9 @@ public static class Program
           soak N                 the player bot plays N games from the home in one process, the save in a SQLite
                                  file: after each game the file read back against the game, the heap and objects;
                                  exits 1 on a fault or a heap that keeps growing      --seed S   --settle G
+          simulate-days N        the player bot plays N days from a new save: per day the games, coins, draws, dishes,
+                                 rank, stages won per area, stars, achievements and videos
+              --skill fast|slow   --videos   --videos-per-day V (default 3)   --sessions S (default 2)   --seed S
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME
@@ -51,6 +54,7 @@ public static class Program
                 "startup" => StartupCommand.Run(opts),
                 "list" => ListCommand.Run(opts),
                 "soak" => SoakCommand.Run(opts),
+                "simulate-days" => DaysCommand.Run(opts),
                 _ => Fail($"unknown command {args[0]}"),
             };
         }

@@ -14,63 +14,29 @@ namespace Mogurin.FrameBench;
 /// </summary>
 public static class SoakCommand
 {
-    const int Fps = 60;
-    /// <summary>Frames one game may take, home to home (a play, its result, the errands and popups).</summary>
-    const int MaxFramesPerGame = 60 * 60 * 8;
-
     public static int Run(Options o)
     {
         int games = o.Words.Count > 0 && int.TryParse(o.Words[0], out var n) ? n : 20;
         int seed = o.Int("seed", 1);
         int settle = o.Int("settle", Math.Max(5, games / 10));
         Program.PrintMachine();
-        var folder = Path.Combine(Path.GetTempPath(), "mogurin-soak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, "save.db");
         var faults = new List<string>();
         var heap = new List<(double mb, int objects)>();
-        var clock = BenchWorld.Now;
         var wall = Stopwatch.StartNew();
-        long frames = 0;
-        try
+        using (var world = new BotWorld(seed, o.Flag("verbose")))
         {
-            using var host = BenchWorld.Start(seed);
-            var log = (BenchWorld.QuietLog)App.Log;
-            if (o.Flag("verbose")) { App.Log = new EchoLog(log); App.IsDebugBuild = true; }
-            var store = new SqliteKeyValueStore(file);
-            App.Store = store;
-            Share.deviceUtcNow = () => clock;
-            // The server's time is taken as told: the test clock is the trusted one.
-            var watch = DogWatch.create().GetComponent<DogWatch>();
-            watch.TicksIsValid = true;
-            Share.scriptDogWatch = watch;
-            LaunchOptions.Set(LaunchOptions.AUTOPLAY);
-            BackupData.param = null;
-            BackupData.load();
-            SceneManager.LoadScene(Share.SCENE_MENU);
-            var bot = PlayerBot.Attach(host.Pointer);
-            bot.waitForHearts = wait => clock += wait;
-            Console.WriteLine($"soak: {games} games, seed {seed}, save {file}");
+            var bot = world.Bot;
+            bot.waitForHearts = wait => world.Clock += wait;
+            Console.WriteLine($"soak: {games} games, seed {seed}, save {world.File}");
             Console.WriteLine("game  frames   scene path                      coins  tickets  dishes  stages  heap MB  objects");
             for (int g = 1; g <= games; g++)
             {
-                int before = bot.games, path = bot.scenes.Count;
-                int f = 0;
-                // A game is over when the bot has had its result and stands in the home again, its errands done.
-                while (f < MaxFramesPerGame && !(bot.games > before && SceneManager.ActiveSceneName == Share.SCENE_MENU && bot.idleInHome))
-                {
-                    host.Engine.Step(HeadlessHost.FrameTime);
-                    clock += TimeSpan.FromSeconds(1.0 / Fps);
-                    f++;
-                    // Pictures decode and the server answers on threads of their own: outside the board, a frame
-                    // lasts about as long as a real one, so the home does not outrun them.
-                    if (SceneManager.ActiveSceneName != Share.SCENE_PLAY) Thread.Sleep(1);
-                }
-                frames += f;
-                if (f >= MaxFramesPerGame) faults.Add($"game {g}: not home again after {f / Fps} s (in {SceneManager.ActiveSceneName}: {Where()})");
-                if (!store.Flush(TimeSpan.FromSeconds(10))) faults.Add($"game {g}: the save writer did not finish ({store.SaveProblem})");
+                int path = bot.scenes.Count;
+                world.NextGame(out int f, out bool timedOut);
+                if (timedOut) faults.Add($"game {g}: not home again after {f / BotWorld.Fps} s (in {SceneManager.ActiveSceneName}: {BotWorld.Where()})");
+                if (!world.Store.Flush(TimeSpan.FromSeconds(10))) faults.Add($"game {g}: the save writer did not finish ({world.Store.SaveProblem})");
                 var shown = Figures.Of(BackupData.param, BackupData.data);
-                var saved = Figures.Read(file);
+                var saved = Figures.Read(world.File);
                 if (saved == null) faults.Add($"game {g}: the save file cannot be read");
                 else if (saved != shown) faults.Add($"game {g}: the save holds {saved}, the game shows {shown}");
                 if (saved != null && saved.plays != bot.games) faults.Add($"game {g}: the save counts {saved.plays} plays, the bot played {bot.games}");
@@ -82,16 +48,9 @@ public static class SoakCommand
                 Console.WriteLine($"{g,4}  {f,6}   {scenes,-30}  {shown.coins,6}  {shown.tickets,7}  {shown.dishes,6}  {shown.stageBits,6}  {mb,7:0.00}  {objects,7}");
             }
             faults.AddRange(bot.faults.Select(x => "bot: " + x));
-            faults.AddRange(log.Errors.Select(x => "log: " + x));
+            faults.AddRange(world.Errors.Errors.Select(x => "log: " + x));
             Console.WriteLine($"bot: {bot.games} games ({bot.homeGames} at home, {bot.deliveries} deliveries), {bot.draws} draws, {bot.claims} claims; " +
-                              $"{frames:N0} frames in {wall.Elapsed.TotalSeconds:0.0} s; clock moved {(clock - BenchWorld.Now).TotalHours:0.0} h");
-            store.Dispose();
-            App.Store = null;
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            try { Directory.Delete(folder, true); } catch (IOException) { }
+                              $"{world.Frames:N0} frames in {wall.Elapsed.TotalSeconds:0.0} s; clock moved {(world.Clock - BenchWorld.Now).TotalHours:0.0} h");
         }
         // Home plays and deliveries alternate and leave a little different heap: two games against two.
         if (heap.Count > settle + 1)
@@ -106,24 +65,8 @@ public static class SoakCommand
         return faults.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>What the play scene is doing, for a game that does not end.</summary>
-    static string Where()
-    {
-        var auto = GameObject.FindObjectOfType<Play.AutoPlayer>();
-        return $"start {Play.Globals.gameStart}, time {Play.Globals.timeLimit}, pauseDisable {Play.Globals.pauseDisable}, " +
-               $"win {Play.Globals.win}, lose {Play.Globals.lose}, halt {Play.Globals.countHalt}, input off {Share.inputDisable}, " +
-               $"paused {Play.HDU.isPause}, fever {Play.Globals.isFever}, free {Play.Globals.isFreePlay}, player {auto?.status ?? "none"}";
-    }
-
-    /// <summary>Every line on the console, errors also kept.</summary>
-    sealed class EchoLog(BenchWorld.QuietLog errors) : ILog
-    {
-        public void Info(string msg) => Console.WriteLine("  | " + msg);
-        public void Error(string msg) { Console.WriteLine("  ! " + msg); errors.Error(msg); }
-    }
-
     /// <summary>The figures a save holds that the bot's games change.</summary>
-    sealed record Figures(int coins, int tickets, int dishes, int stageBits, int plays)
+    internal sealed record Figures(int coins, int tickets, int dishes, int stageBits, int plays)
     {
         public static Figures Of(GameParam p, GameData d) => new(p.coin, p.ticket,
             d.units.Count(u => u != null && u.isGet),

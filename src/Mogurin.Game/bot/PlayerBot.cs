@@ -24,6 +24,14 @@ public sealed class PlayerBot : Component
     /// <summary>How the bot waits when no heart is left: a test clock moved on by the time given. Without
     /// one it takes the home's offer of hearts for a video.</summary>
     public Action<TimeSpan> waitForHearts;
+    /// <summary>Out of hearts without a test clock: take the home's offer of hearts for a video (true), or stand
+    /// in the home until the hearts come back on the clock.</summary>
+    public bool takeVideos = true;
+    /// <summary>Frames the board's player takes per cell of a chain (a slower hand makes shorter games' chains).</summary>
+    public int framesPerCell = 5;
+    /// <summary>In the home with no heart, waiting for the clock (takeVideos off).</summary>
+    public bool outOfHearts { get; private set; }
+    public int videosTaken;
     /// <summary>Whole games played (home or delivery, counted when the result is reached).</summary>
     public int games, homeGames, deliveries, draws, claims, pagesTurned;
     /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
@@ -133,7 +141,8 @@ public sealed class PlayerBot : Component
     private IEnumerable<int> board()
     {
         // The board's own player moves the pointer cell by cell; it comes with --autoplay.
-        if (GameObject.FindObjectOfType<Play.AutoPlayer>() == null) Play.AutoPlayer.Attach(pointer, tapBanners: true);
+        var hand = GameObject.FindObjectOfType<Play.AutoPlayer>() ?? Play.AutoPlayer.Attach(pointer, tapBanners: true);
+        if (hand != null) hand.framesPerCell = framesPerCell;
         while (true)
         {
             if (Play.Globals.gameStart) sinceTap = 0;
@@ -177,8 +186,21 @@ public sealed class PlayerBot : Component
         foreach (var w in drawInShop()) yield return w;
         idleInHome = true;
         yield return 2;
-        foreach (var w in play()) yield return w;
-        foreach (var w in popupsOnly()) yield return w;
+        while (true)
+        {
+            bool hearts = global::Menu.Globals.stamina > 0;
+            outOfHearts = !hearts && waitForHearts == null && !takeVideos;
+            if (outOfHearts)
+            {
+                sinceTap = 0;
+                if (!answerPopup()) yield return 60;
+                continue;
+            }
+            if (!hearts && waitForHearts == null) { videosTaken++; log("no hearts: the video"); }
+            foreach (var w in play()) yield return w;
+            yield return 60;
+            for (int i = 0; i < 3 && answerPopup(); i++) yield return 60;
+        }
     }
 
     // ---- errands in the home
@@ -236,8 +258,16 @@ public sealed class PlayerBot : Component
         {
             foreach (var w in openTab(1)) yield return w;
             yield return 60;
-            // Along the road to the furthest stage the map lets it reach (its arrow goes at the limit).
-            for (int i = 0; i < 40; i++)
+            // On to the next area while the one shown is cleared and another is open (the strip's arrow shows),
+            // then along the road to the furthest stage the map lets it reach (the road's arrow goes at the limit).
+            for (int a = 0; a < Share.AREA_MAX; a++)
+            {
+                var next = ScreenButtons.find("ButtonRight");
+                if (next == null || !areaCleared(BackupData.param.area)) break;
+                tap(next.Value);
+                yield return 90;
+            }
+            for (int i = 0; i < Share.STAGE_MAX; i++)
             {
                 var right = ScreenButtons.find("CursolR");
                 if (right == null) break;
@@ -250,6 +280,16 @@ public sealed class PlayerBot : Component
         }
         foreach (var w in openTab(0)) yield return w;
         foreach (var w in tapWhenShown("ButtonPlay")) yield return w;
+    }
+
+    /// <summary>Every stage of the area won, as its map shows with the trophy.</summary>
+    private static bool areaCleared(int area)
+    {
+        StageData.getAreaMax();
+        if (area < 0 || area >= StageData.areaMax) return false;
+        for (int st = 0; st < StageData.stageMax[area]; st++)
+            if ((BackupData.param.stageFlag[area * Share.STAGE_MAX + st] & 0x80) == 0) return false;
+        return true;
     }
 
     private IEnumerable<int> openTab(int tab)
