@@ -33,6 +33,14 @@ public sealed class Bugs : Component
     private bool right;
     private float hop;
 
+    /// <summary>Set by the cook, who keeps one frog for the scene: one that has crossed is switched off, not destroyed,
+    /// and sent out again with <see cref="SendAgain"/>.</summary>
+    internal bool kept;
+    private Vector3 lookRest;
+    private float lookRestTurn;
+    // A frog sent again starts where a new one's Start would: the next frame, before its first Update.
+    private Play.LaunchHold hold;
+
     protected override void Start()
     {
         body = GetComponent<Rigidbody2D>();
@@ -40,6 +48,26 @@ public sealed class Bugs : Component
         animator ??= GetComponentInChildren<SpriteAnimator>();
         var b = look?.bounds ?? default;
         size = new Vector3(b.Width > 0 ? b.Width : 1.28f, b.Height > 0 ? b.Height : 1.28f, 0);
+        if (frog != null) { lookRest = frog.transform.localPosition; lookRestTurn = frog.transform.localRotation; }
+        Begin();
+    }
+
+    /// <summary>Everything a crossing starts with, as a new frog has it.</summary>
+    internal void SendAgain()
+    {
+        timer = life = 0;
+        placed = right = gotCoin = false;
+        anime_offset = 0;
+        hop = 0;
+        force = Vector2.Zero;
+        if (body != null) { body.velocity = Vector2.Zero; body.angularVelocity = 0; }
+        if (frog != null) { frog.transform.localPosition = lookRest; frog.transform.localRotation = lookRestTurn; }
+        gameObject.SetActive(true);
+        hold.Begin();
+    }
+
+    private void Begin()
+    {
         if (Globals.atariYokoku != 0)
         {
             Globals.atariYokoku -= 1;
@@ -54,12 +82,21 @@ public sealed class Bugs : Component
 
     protected override void Update()
     {
+        if (hold.Pending)
+        {
+            if (hold.Holds()) return;
+            Begin();
+        }
         if (!placed) Place();
 
         if (life > 0)
         {
             life -= 1;
-            if (life == 0) Destroy(gameObject);
+            if (life == 0)
+            {
+                if (kept) gameObject.SetActive(false);
+                else Destroy(gameObject);
+            }
         }
         else if (OffScreen(transform.position))
         {

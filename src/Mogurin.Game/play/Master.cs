@@ -24,6 +24,24 @@ public sealed class Master : Component
         animator = GetComponentInChildren<SpriteAnimator>();
         render = GetComponentInChildren<SpriteRenderer>();
         play(_standby);
+        // One frog for the scene, built with it and sent out again each time: play itself builds none.
+        bug = Templates.Instantiate(_bug);
+        var frog = bug?.GetComponent<Bugs>();
+        if (frog != null) frog.kept = true;
+        bug?.SetActive(false);
+        frogFresh = bug != null;
+    }
+
+    // The built-ahead frog has never run: its first crossing is a new frog's (its Start runs).
+    private bool frogFresh;
+
+    private void letFrogGo()
+    {
+        var frog = EngineObject.Alive(bug) ? bug.GetComponent<Bugs>() : null;
+        if (frog == null) bug = Templates.Instantiate(_bug);
+        else if (frogFresh) bug.SetActive(true);
+        else frog.SendAgain();
+        frogFresh = false;
     }
 
     private void play(string clip)
@@ -67,13 +85,13 @@ public sealed class Master : Component
                 step(-0.1f);
                 if (++timer > 30)
                 {
-                    bug = Templates.Instantiate(_bug);
+                    letFrogGo();
                     go(4);
                 }
                 break;
             case 4:
                 play(_in);
-                if (!EngineObject.Alive(bug)) go(5);
+                if (!EngineObject.Alive(bug) || !bug.activeSelf) go(5);
                 break;
             case 5:
                 play(_in);

@@ -53,6 +53,61 @@ public class FrogTests
         Assert.True(w.Host.RunUntil(() => !EngineObject.Alive(frog), 600), "it never left");
     }
 
+    private sealed class Launcher : Component
+    {
+        public Func<GameObject> launch;
+        public GameObject launched;
+        protected override void Update()
+        {
+            if (launch == null) return;
+            launched = launch();
+            launch = null;
+        }
+    }
+
+    [Fact]
+    public void A_kept_frog_sent_again_crosses_touches_and_sounds_as_a_new_one()
+    {
+        using var w = new BattleWorld(freePlay: true);
+        var toucher = Toucher(new Vector3(3.2f, Bugs.LEAP_Y, 0));
+        toucher.GetComponent<Rigidbody2D>().bodyType = BodyType.Kinematic;
+        var launcher = new GameObject("cook").AddComponent<Launcher>();
+        w.Frames(1);
+        (List<Vector3> path, float bonus, List<int> sounds) Cross(Func<GameObject> launch)
+        {
+            App.Random = new SeededRandom(9);
+            Globals.bugsBonus = 0;
+            Globals.atari = 3;
+            Globals.atariYokoku = 1;                  // a coin frog: its own sound, its own look
+            int before = w.Sounds.Count;
+            launcher.launch = launch;
+            w.Frames(1);                                // let go inside a frame, as the cook does
+            var frog = launcher.launched;
+            var path = new List<Vector3>();
+            for (int i = 0; i < 600 && frog.activeSelf && EngineObject.Alive(frog); i++)
+            {
+                w.Frames(1);
+                path.Add(frog.transform.position);
+            }
+            return (path, Globals.bugsBonus, w.Sounds.Skip(before).Select(s => s.id).ToList());
+        }
+
+        var fresh = Cross(() => Templates.Instantiate(BattleTemplates.FROG));
+        var kept = Templates.Instantiate(BattleTemplates.FROG);   // built ahead, as the cook builds his
+        kept.GetComponent<Bugs>().kept = true;
+        kept.SetActive(false);
+        var first = Cross(() => { kept.SetActive(true); return kept; });
+        Assert.True(EngineObject.Alive(kept) && !kept.activeSelf, "a kept frog is switched off, not destroyed");
+        var again = Cross(() => { kept.GetComponent<Bugs>().SendAgain(); return kept; });
+
+        Assert.True(fresh.bonus > 0, "the frog touched the weapon on its way");
+        Assert.Contains(Globals.SE_COINBOY, fresh.sounds);
+        Assert.Equal(fresh.path, first.path);
+        Assert.Equal(fresh.path, again.path);
+        Assert.Equal(fresh.bonus, again.bonus);     // the weapon touched again: a new body, new contacts
+        Assert.Equal(fresh.sounds, again.sounds);
+    }
+
     [Theory]
     [InlineData(1, 3, true)]
     [InlineData(2, 3, false)]
