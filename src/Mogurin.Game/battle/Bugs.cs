@@ -38,8 +38,9 @@ public sealed class Bugs : Component
     internal bool kept;
     private Vector3 lookRest;
     private float lookRestTurn;
-    // A frog sent again starts where a new one's Start would: the next frame, before its first Update.
-    private Play.LaunchHold hold;
+    // Where a new frog is built: its body spends one physics step there before the frog takes its place at the
+    // edge, and can touch a weapon there like any body.
+    private Vector3 spawn;
 
     protected override void Start()
     {
@@ -49,25 +50,7 @@ public sealed class Bugs : Component
         var b = look?.bounds ?? default;
         size = new Vector3(b.Width > 0 ? b.Width : 1.28f, b.Height > 0 ? b.Height : 1.28f, 0);
         if (frog != null) { lookRest = frog.transform.localPosition; lookRestTurn = frog.transform.localRotation; }
-        Begin();
-    }
-
-    /// <summary>Everything a crossing starts with, as a new frog has it.</summary>
-    internal void SendAgain()
-    {
-        timer = life = 0;
-        placed = right = gotCoin = false;
-        anime_offset = 0;
-        hop = 0;
-        force = Vector2.Zero;
-        if (body != null) { body.velocity = Vector2.Zero; body.angularVelocity = 0; }
-        if (frog != null) { frog.transform.localPosition = lookRest; frog.transform.localRotation = lookRestTurn; }
-        gameObject.SetActive(true);
-        hold.Begin();
-    }
-
-    private void Begin()
-    {
+        spawn = transform.position;
         if (Globals.atariYokoku != 0)
         {
             Globals.atariYokoku -= 1;
@@ -80,13 +63,29 @@ public sealed class Bugs : Component
         if (_sweat != null) _sweat.SetActive(gotCoin && Globals.atari >= 2);
     }
 
+    /// <summary>
+    /// Sends the frog out again as a new one: back where a new frog is built, still, and with a new frog's
+    /// behaviour. The behaviour is a new component, so it runs after everything built before it (its random
+    /// leap is drawn in the same order as a new frog's); the object, its pictures and body are kept.
+    /// </summary>
+    internal void SendAgain()
+    {
+        if (body != null) { body.velocity = Vector2.Zero; body.angularVelocity = 0; }
+        if (frog != null) { frog.transform.localPosition = lookRest; frog.transform.localRotation = lookRestTurn; }
+        transform.position = spawn;
+        enabled = false;
+        var next = gameObject.AddComponent<Bugs>();
+        next._running = _running;
+        next._sweat = _sweat;
+        next.animator = animator;
+        next.frog = frog;
+        next.kept = true;
+        Destroy(this);
+        gameObject.SetActive(true);
+    }
+
     protected override void Update()
     {
-        if (hold.Pending)
-        {
-            if (hold.Holds()) return;
-            Begin();
-        }
         if (!placed) Place();
 
         if (life > 0)

@@ -103,6 +103,7 @@ public class FrogTests
         Assert.True(fresh.bonus > 0, "the frog touched the weapon on its way");
         Assert.Contains(Globals.SE_COINBOY, fresh.sounds);
         Assert.Equal(fresh.path, first.path);
+        Assert.Equal(fresh.bonus, first.bonus);
         Assert.Equal(fresh.path, again.path);
         Assert.Equal(fresh.bonus, again.bonus);     // the weapon touched again: a new body, new contacts
         Assert.Equal(fresh.sounds, again.sounds);
