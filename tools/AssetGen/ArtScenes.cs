@@ -233,12 +233,13 @@ public static partial class Art
     {
         float W = a.W, H = a.H;
         Sky(c, W, H, new[] { Pal.Hex("#5A3F9E"), Pal.Hex("#C06CC0"), Pal.Hex("#FF9EBB") }, new[] { 0f, 0.35f, 0.7f });
-        // spotlight beams from the mirror ball
+        // spotlight beams from the mirror ball, which hangs in the gap of the HUD between the DP plate and pause
+        const float ballX = 500, ballY = 62, ballSize = 92;
         for (int i = 0; i < 7; i++)
         {
             using var beam = new SKPath();
             float x = -120 + i * 150;
-            beam.MoveTo(W / 2, 90); beam.LineTo(x - 50, H); beam.LineTo(x + 50, H); beam.Close();
+            beam.MoveTo(ballX, ballY); beam.LineTo(x - 50, H); beam.LineTo(x + 50, H); beam.Close();
             using var bp = G.VGrad(new SKRect(0, 90, W, H), Pal.A(Pal.Hex("#FFF6C0"), 120), Pal.A(Pal.Hex("#FFF6C0"), 0));
             c.DrawPath(beam, bp);
         }
@@ -260,7 +261,8 @@ public static partial class Art
                 c.DrawPath(fl, fe);
             }
         }
-        G.Sticker(c, ctx.E.Get("mirror-ball", 120), W / 2, 90, 120, 5);
+        using (var cord = G.Stroke(Pal.White, 3)) c.DrawLine(ballX, 0, ballX, ballY - ballSize / 2, cord);
+        G.Sticker(c, ctx.E.Get("mirror-ball", (int)ballSize), ballX, ballY, ballSize, 5);
         for (int i = 0; i < 60; i++)
         {
             using var cf = G.Fill(Pal.A(flagCols[i % 4], 220));
