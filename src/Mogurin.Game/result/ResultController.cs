@@ -268,6 +268,8 @@ public sealed class ResultController : Component
         var p = bar.localPosition;
         effect.transform.localPosition = new Vector3(p.X, p.Y + LEVELUP_RISE, p.Z);
         // Under the row's words and bar: the burst is the row's background for a moment, the dish's name stays readable.
+        var row = _unit[no] != null ? _unit[no].transform : null;
+        if (row != null && effect.transform.parent != row) effect.transform.SetParent(row, true);
         effect.transform.SetSiblingIndex(0);
     }
 

@@ -161,7 +161,13 @@ public sealed class ResultSceneTests : IDisposable
         var effects = new HashSet<LevelUp>();
         host.RunUntil(() =>
         {
-            foreach (var e in GameObject.FindObjectsOfType<LevelUp>()) effects.Add(e);
+            foreach (var e in GameObject.FindObjectsOfType<LevelUp>())
+            {
+                // under the row's words: the dish's name stays readable through the burst
+                var row = e.transform.parent;
+                Assert.True(e.transform.GetSiblingIndex() < row.Find("TextName").GetSiblingIndex(), "the level-up covers the dish's name");
+                effects.Add(e);
+            }
             return c.paid;
         }, 600);
         Assert.Equal(3, effects.Count);
