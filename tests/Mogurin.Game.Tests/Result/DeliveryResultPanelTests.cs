@@ -50,6 +50,12 @@ public sealed class DeliveryResultPanelTests : IDisposable
             var icon = t.Find("ImageClear" + no).GetComponent<Image>().sprite;
             Assert.Equal(met ? "" : m.eval.ToString(CultureInfo.CurrentCulture), text);
             Assert.Same(met ? hud._questSpriteMissionOn[m.id] : hud._questSpriteMission[m.id], icon);
+            // each row says what the mission asks, and whether it was met
+            var row = t.Find("Row" + no);
+            var line = row.Find("TextMission").GetComponent<Text>().text;
+            Assert.Equal(global::Menu.QuestMissionText.of(0, 0, m).Replace(" 達成", ""), line);
+            Assert.NotEqual("", line);
+            Assert.Equal((met, !met), (row.Find("Met").gameObject.activeSelf, row.Find("Goal").gameObject.activeSelf));
         }
 
         panel.GetComponent<PopupResult>().finish();

@@ -59,12 +59,18 @@ public sealed class PopupResult : PopupBase
         var row = transform.Find("Row" + no);
         var line = row?.Find("TextMission")?.GetComponent<Text>();
         if (line != null)
-            line.text = none ? "" : Menu.QuestMissionText.of(BackupData.param.area, BackupData.param.stage, m);
+        {
+            // the row's "たっせい" says it was met; the line keeps to what was asked
+            string text = none ? "" : Menu.QuestMissionText.of(BackupData.param.area, BackupData.param.stage, m);
+            line.text = text.EndsWith(MET, StringComparison.Ordinal) ? text[..^MET.Length] : text;
+        }
         row?.Find("Met")?.gameObject.SetActive(!none && !open);
         row?.Find("Goal")?.gameObject.SetActive(!none && open);
         var back = row?.GetComponent<Image>();
         if (back != null) back.color = none ? RowEmpty : open ? RowOpen : RowMet;
     }
+
+    private const string MET = " 達成";
 
     private static readonly Color RowOpen = new(1, 1, 1, 0.7f), RowMet = Color.FromHex("#fff0c2"), RowEmpty = new(1, 1, 1, 0.3f);
 
