@@ -26,6 +26,7 @@ batch; shot play-delivery-win   --scene Play --autoplay --seed 7 --delivery 1-5 
 batch; shot play-pause          --scene Play --seed 7 --popup Pause --frames 230 &
 batch; shot play-continue-home  --scene Play --seed 7 --popup Continue --frames 260 &
 batch; shot play-continue-delivery --scene Play --seed 7 --delivery 2-5 --popup Continue --frames 260 &
+batch; shot play-banner-win     --scene Play --seed 7 --delivery 1-5 --popup Win --frames 330 &
 batch; shot play-banner-lose    --scene Play --seed 7 --delivery 3-10 --popup Lose --frames 330 &
 batch; shot play-banner-finish  --scene Play --seed 7 --popup Finish --frames 330 &
 batch; shot play-delivery-result --scene Play --seed 7 --delivery 1-5 --popup Result --frames 290 &
