@@ -3,18 +3,24 @@ using FontStashSharp;
 namespace Mogurin.Desktop.Graphics;
 
 /// <summary>The game's two faces: a medium weight for body text and an extra-bold one for titles and numbers.
-/// Glyphs are rasterised on first use, so every kana and kanji the texts contain just works.</summary>
+/// Glyphs are rasterised on first use, so every kana and kanji the texts contain just works. The files are read
+/// and parsed on a worker thread from the moment this is made (while the window opens); the first text that needs
+/// them waits for that.</summary>
 public sealed class Fonts : IDisposable
 {
     public const string MediumFile = "MPLUSRounded1c-Medium.ttf";
     public const string BoldFile = "MPLUSRounded1c-ExtraBold.ttf";
 
-    readonly FontSystem _medium, _bold;
+    readonly Task<(FontSystem medium, FontSystem bold)> _loading;
+    FontSystem _medium, _bold;
 
+    /// <summary>Throws at once (an IOException) when a font file is missing; reading and parsing go on behind.</summary>
     public Fonts(string fontsDir)
     {
-        _medium = Load(Path.Combine(fontsDir, MediumFile));
-        _bold = Load(Path.Combine(fontsDir, BoldFile));
+        string medium = Path.Combine(fontsDir, MediumFile), bold = Path.Combine(fontsDir, BoldFile);
+        foreach (var f in new[] { medium, bold })
+            if (!File.Exists(f)) throw new FileNotFoundException("font file missing: " + f, f);
+        _loading = Task.Run(() => (Load(medium), Load(bold)));
     }
 
     static FontSystem Load(string path)
@@ -24,13 +30,26 @@ public sealed class Fonts : IDisposable
         return fs;
     }
 
+    void Ready()
+    {
+        if (_medium != null) return;
+        (_medium, _bold) = _loading.GetAwaiter().GetResult();
+    }
+
     /// <summary>A font of <paramref name="pixelSize"/> pixels; sizes are rounded to whole pixels so the glyph cache stays small.</summary>
-    public SpriteFontBase Get(bool bold, float pixelSize) =>
-        (bold ? _bold : _medium).GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 512));
+    public SpriteFontBase Get(bool bold, float pixelSize)
+    {
+        Ready();
+        return (bold ? _bold : _medium).GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 512));
+    }
 
     public void Dispose()
     {
-        _medium.Dispose();
-        _bold.Dispose();
+        if (!_loading.IsCompleted) _loading.Wait();
+        if (_loading.IsCompletedSuccessfully)
+        {
+            _loading.Result.medium.Dispose();
+            _loading.Result.bold.Dispose();
+        }
     }
 }

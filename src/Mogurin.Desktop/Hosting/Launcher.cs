@@ -66,6 +66,7 @@ public static class Launcher
         // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
+        FirstFrame.Mark("opening the window");
         game.Run();
         if (game.Failure != null)
         {
