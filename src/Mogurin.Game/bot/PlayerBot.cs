@@ -31,6 +31,7 @@ public sealed class PlayerBot : Component
     public int framesPerCell = 5;
     /// <summary>In the home with no heart, waiting for the clock (takeVideos off).</summary>
     public bool outOfHearts { get; private set; }
+    /// <summary>Videos watched for hearts (the home's offer).</summary>
     public int videosTaken;
     /// <summary>Whole games played (home or delivery, counted when the result is reached).</summary>
     public int games, homeGames, deliveries, draws, claims, pagesTurned;
@@ -80,6 +81,8 @@ public sealed class PlayerBot : Component
         var now = SceneManager.ActiveSceneName;
         if (now != scene)
         {
+            // Hearts for a video: the home hands over to the video scene.
+            if (now == Share.SCENE_MOVEAD && scene == Share.SCENE_MENU) videosTaken++;
             scene = now;
             idleInHome = false;
             scenes.Add(now);
@@ -186,17 +189,19 @@ public sealed class PlayerBot : Component
         foreach (var w in drawInShop()) yield return w;
         idleInHome = true;
         yield return 2;
+        int videoTries = 0;
         while (true)
         {
             bool hearts = global::Menu.Globals.stamina > 0;
-            outOfHearts = !hearts && waitForHearts == null && !takeVideos;
+            // A video the home no longer offers (its daily ones used) leaves the bot waiting on the clock.
+            outOfHearts = !hearts && waitForHearts == null && (!takeVideos || videoTries >= 2);
             if (outOfHearts)
             {
                 sinceTap = 0;
                 if (!answerPopup()) yield return 60;
                 continue;
             }
-            if (!hearts && waitForHearts == null) { videosTaken++; log("no hearts: the video"); }
+            if (!hearts && waitForHearts == null) { videoTries++; log("no hearts: the video"); }
             foreach (var w in play()) yield return w;
             yield return 60;
             for (int i = 0; i < 3 && answerPopup(); i++) yield return 60;
