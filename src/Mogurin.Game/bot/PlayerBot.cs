@@ -48,7 +48,7 @@ public sealed class PlayerBot : Component
     private static PlayerBot instance;
     private string scene;
     private IEnumerator<int> script;
-    private int wait, sinceTap, visits;
+    private int wait, sinceTap, plays;
     private bool stuckSaid;
 
     public static PlayerBot Current => instance != null && EngineObject.Alive(instance) ? instance : null;
@@ -181,7 +181,6 @@ public sealed class PlayerBot : Component
 
     private IEnumerable<int> home()
     {
-        visits++;
         yield return 90;
         // Whatever the home shows on arrival (rank up, rewards, notices) is read and closed first.
         for (int i = 0; i < 20 && answerPopup(); i++) yield return App.Random.Range(40, 70);
@@ -259,7 +258,8 @@ public sealed class PlayerBot : Component
             log($"waited {full.TotalMinutes:0} minutes for hearts");
             yield return 90;
         }
-        if (visits % 2 == 0 && ScreenButtons.find("Tab1", under: "TabBar") != null)
+        // By turns, counted per try: a stage that will not start (a gate's stars) is followed by a home play.
+        if (++plays % 2 == 0 && ScreenButtons.find("Tab1", under: "TabBar") != null)
         {
             foreach (var w in openTab(1)) yield return w;
             yield return 60;
