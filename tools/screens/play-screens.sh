@@ -15,7 +15,7 @@ batch; shot play-home-chain     --scene Play --autoplay --seed 7 --frames 560 &
 batch; shot play-home-fever     --scene Play --autoplay --seed 7 --frames 1033 &
 batch; shot play-item-cutin     --scene Play --autoplay --seed 7 --frames 1245 &
 batch; shot play-home-countdown --scene Play --autoplay --seed 7 --frames 8100 &
-batch; shot play-home-finish    --scene Play --autoplay --seed 7 --frames 8700 &
+batch; shot play-home-finish    --scene Play --autoplay --seed 7 --frames 8550 &
 batch; shot play-delivery-boss  --scene Play --autoplay --seed 7 --delivery 1-5 --frames 676 &
 for stage in 2-5 3-10 4-10; do
     batch; shot "play-delivery-boss${stage}" --scene Play --autoplay --seed 7 --delivery "$stage" --frames 700 &
