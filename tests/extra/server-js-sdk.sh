@@ -46,4 +46,4 @@ done
 echo "server-js-sdk: parse $(node -p "require('$sdk_dir/node_modules/parse/package.json').version") against $url"
 cd "$sdk_dir"
 MOGURIN_SDK_URL="$url" MOGURIN_SDK_APP_ID=mogurin MOGURIN_SDK_JS_KEY="$js_key" \
-  node --test --test-reporter=spec sdk-roundtrip.test.mjs
+  node --test --test-reporter=tap sdk-roundtrip.test.mjs

@@ -7,15 +7,15 @@ set -euo pipefail
 mid=tests/fixtures/saves/mid-game.json
 all=tests/fixtures/saves/all-unlocked.json
 
-shot shop-page-special1 --scene Menu --tab SHOP --save $mid --frames 40
-shot shop-page-special5 --scene Menu --tab SHOP --save $mid --popup ShopPage1 --frames 40
+shot shop-page-premium1 --scene Menu --tab SHOP --save $mid --frames 40
+shot shop-page-premium5 --scene Menu --tab SHOP --save $mid --popup ShopPage1 --frames 40
 shot shop-page-regular  --scene Menu --tab SHOP --save $mid --popup ShopPage2 --frames 40
 shot shop-confirm-coin   --scene Menu --tab SHOP --save $mid --popup ShopBuyCoin5 --frames 80
 shot shop-confirm-ticket --scene Menu --tab SHOP --save $mid --popup ShopBuyTicket0 --frames 80
 shot shop-collaboration  --scene Menu --tab SHOP --save $mid --popup ShopCollaborate --frames 40
 shot shop-lineup         --scene Menu --tab SHOP --save $mid --popup ShopLineUp --debug --frames 40
 shot shop-odds-regular   --scene Menu --tab SHOP --save $mid --popup ShopOdds0 --frames 40
-shot shop-odds-special   --scene Menu --tab SHOP --save $all --popup ShopOdds1 --frames 40
+shot shop-odds-premium   --scene Menu --tab SHOP --save $all --popup ShopOdds1 --frames 40
 shot shop-reveal-covers  --scene Menu --tab SHOP --save $mid --popup ShopRevealFive --frames 170
 shot shop-reveal-opening --scene Menu --tab SHOP --save $mid --popup ShopRevealSR --frames 200
 shot shop-reveal-n       --scene Menu --tab SHOP --save tests/fixtures/saves/new-player.json --popup ShopRevealN --frames 420

@@ -6,7 +6,7 @@ namespace Menu;
 /// <summary>The shop's screens as code: the three gacha pages, the reveal screen and the odds list.</summary>
 public static class ShopLayout
 {
-    public static readonly string[] MACHINE = { "Sprites/Shop/machine/special1", "Sprites/Shop/machine/special5", "Sprites/Shop/machine/regular" };
+    public static readonly string[] MACHINE = { "Sprites/Shop/machine/premium1", "Sprites/Shop/machine/premium5", "Sprites/Shop/machine/regular" };
     public static readonly TextStyle CountStyle = Theme.Body.Sized(30).Aligned(TextAnchor.MiddleLeft);
     public static readonly TextStyle PriceStyle = Theme.Title.Sized(36).Aligned(TextAnchor.MiddleLeft);
     public static readonly TextStyle SmallButton = Theme.Caption.Sized(26);
