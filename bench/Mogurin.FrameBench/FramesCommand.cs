@@ -50,7 +50,7 @@ public static class FramesCommand
                     if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }
                     var what = run == "home" ? PlayRuns.Home(games) : PlayRuns.Delivery(run["delivery:".Length..]);
                     label = what.Label;
-                    resultMeter = what.FreePlay ? new FrameMeter() : null;
+                    resultMeter = what.FreePlay ? new FrameMeter { Profiler = why ? new ProfiledStep() : null } : null;
                     resultMeter?.Begin();
                     var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter, heap);
                     notes.Add($"{label}: {outcome}");
@@ -63,6 +63,7 @@ public static class FramesCommand
             {
                 Console.WriteLine(resultMeter.Finish("result after " + label + " (to the payment)"));
                 notes.Add($"result after {label}: {resultMeter.Slowest}");
+                Sources(notes, "result after " + label, resultMeter, why);
             }
             if (heap != null && heap.Count > 0)
             {
@@ -78,17 +79,23 @@ public static class FramesCommand
                 notes.AddRange(listener.Report());
                 listener.Ticks.Clear();
             }
-            if (meter.Profiler != null && meter.Profiler.Bytes.Count > 0)
-            {
-                notes.Add($"{label}: where the steady-state frames allocate (bytes per frame, averaged over {meter.Profiler.Frames} frames):");
-                notes.AddRange(meter.Profiler.Report());
-            }
-            foreach (var (frame, bytes, scene) in meter.Allocating.Take(why ? 12 : 0))
-                notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
+            Sources(notes, label, meter, why);
         }
         Console.WriteLine();
         foreach (var n in notes) Console.WriteLine(n);
         return 0;
+    }
+
+    /// <summary>For `--why`: which places allocated in the steady frames, and the first allocating frames.</summary>
+    static void Sources(List<string> notes, string label, FrameMeter meter, bool why)
+    {
+        if (meter.Profiler != null && meter.Profiler.Bytes.Count > 0)
+        {
+            notes.Add($"{label}: where the steady-state frames allocate (bytes per frame, averaged over {meter.Profiler.Frames} frames):");
+            notes.AddRange(meter.Profiler.Report());
+        }
+        foreach (var (frame, bytes, scene) in meter.Allocating.Take(why ? 12 : 0))
+            notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
     }
 
     static void Idle(HeadlessHost host, FrameMeter meter, string scene, int frames, AllocationListener why, int warmup)

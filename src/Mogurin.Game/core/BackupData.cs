@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Mogurin.Runtime;
 
 namespace Mogurin;
@@ -145,11 +146,13 @@ public static partial class BackupData
         else saveParam();
     }
 
+    /// <summary>The record's JSON handed to the store as UTF-8, so the save text is never a string of its own
+    /// (for the dishes that would be a megabyte on the large-object heap at every save).</summary>
     private static void stage(string key, object record, string what)
     {
-        string text = Json.ToJson(record);
-        App.Store.SetString(key, text);
-        Debug.Log(what + ": " + text.Length.ToString("N0", CultureInfo.InvariantCulture));
+        var utf8 = Json.ToUtf8(record);
+        App.Store.SetUtf8(key, utf8);
+        Debug.Log(what + ": " + Encoding.UTF8.GetCharCount(utf8).ToString("N0", CultureInfo.InvariantCulture));
     }
 
     public static void deleteSaveData()

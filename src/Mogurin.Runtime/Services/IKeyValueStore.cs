@@ -8,6 +8,9 @@ public interface IKeyValueStore
 {
     string GetString(string key, string def = "");
     void SetString(string key, string value);
+    /// <summary>Stages the text that <paramref name="utf8"/> encodes (valid UTF-8), copied at once, so the caller
+    /// may reuse its buffer. A store keeps it as bytes and makes no string of it unless it is read.</summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
     bool HasKey(string key);
     void DeleteKey(string key);
     /// <summary>Commits all staged writes and deletions as one transaction. Never blocks for long: a store on

@@ -44,9 +44,13 @@ public static class Json
 
     // ---- writing ----
 
-    public static string ToJson(object record)
+    public static string ToJson(object record) => record == null ? "" : Encoding.UTF8.GetString(ToUtf8(record));
+
+    /// <summary>The record's JSON as UTF-8, the same text <see cref="ToJson"/> gives, in this thread's own buffer:
+    /// valid until the thread writes the next record. Nothing is allocated once the buffer has grown to fit.</summary>
+    public static ReadOnlySpan<byte> ToUtf8(object record)
     {
-        if (record == null) return "";
+        if (record == null) return default;
         // One buffer and writer per thread, kept: the 2,000-dish record would otherwise grow a fresh stream
         // through a megabyte of large-object garbage on every save.
         var buffer = scratch ??= new ArrayBufferWriter<byte>(1 << 16);
@@ -64,7 +68,7 @@ public static class Json
             writer = null;
             throw;
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan;
     }
 
     [ThreadStatic] private static ArrayBufferWriter<byte> scratch;

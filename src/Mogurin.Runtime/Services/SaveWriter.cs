@@ -4,13 +4,14 @@ namespace Mogurin.Runtime;
 /// Commits save batches on a thread of its own, in the order they were handed over, so a slow or locked disk
 /// never holds up a frame. A batch that fails stays queued and is tried again after a short pause, merged with
 /// any later batches into one commit (later values win), until it succeeds or the writer is stopped.
+/// The queue holds one reference to each value handed over and lets it go once the value is written or replaced.
 /// </summary>
 internal sealed class SaveWriter : IDisposable
 {
     /// <summary>Writes one merged batch (a null value deletes its key) durably, or throws.</summary>
-    private readonly Action<IReadOnlyDictionary<string, string>> commit;
+    private readonly Action<IReadOnlyDictionary<string, StoredText>> commit;
     private readonly object gate = new();
-    private readonly Dictionary<string, string> pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> pending = new(StringComparer.Ordinal);
     private readonly Thread thread;
     private bool stopping;
     private bool busy;          // a batch has been taken and is being written
@@ -21,7 +22,7 @@ internal sealed class SaveWriter : IDisposable
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromMilliseconds(250);
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(4);
 
-    public SaveWriter(Action<IReadOnlyDictionary<string, string>> commit)
+    public SaveWriter(Action<IReadOnlyDictionary<string, StoredText>> commit)
     {
         this.commit = commit;
         thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
@@ -34,12 +35,16 @@ internal sealed class SaveWriter : IDisposable
     /// <summary>Something handed over is not yet on disk.</summary>
     public bool HasPending { get { lock (gate) return busy || pending.Count > 0; } }
 
-    /// <summary>Queues a batch; returns at once.</summary>
-    public void Enqueue(IEnumerable<KeyValuePair<string, string>> batch)
+    /// <summary>Queues a batch, taking over the caller's reference to each value; returns at once.</summary>
+    public void Enqueue(IEnumerable<KeyValuePair<string, StoredText>> batch)
     {
         lock (gate)
         {
-            foreach (var (k, v) in batch) pending[k] = v;
+            foreach (var (k, v) in batch)
+            {
+                if (pending.Remove(k, out var replaced)) replaced?.Release();
+                pending[k] = v;
+            }
             Monitor.PulseAll(gate);
         }
     }
@@ -67,12 +72,12 @@ internal sealed class SaveWriter : IDisposable
         var delay = FirstRetryDelay;
         while (true)
         {
-            Dictionary<string, string> batch;
+            Dictionary<string, StoredText> batch;
             lock (gate)
             {
                 while (pending.Count == 0 && !stopping) Monitor.Wait(gate);
                 if (pending.Count == 0) return;
-                batch = new Dictionary<string, string>(pending, StringComparer.Ordinal);
+                batch = new Dictionary<string, StoredText>(pending, StringComparer.Ordinal);
                 pending.Clear();
                 busy = true;
             }
@@ -85,13 +90,15 @@ internal sealed class SaveWriter : IDisposable
                 busy = false;
                 if (failure == null)
                 {
+                    foreach (var v in batch.Values) v?.Release();
                     problem = null;
                     delay = FirstRetryDelay;
                     Monitor.PulseAll(gate);
                     continue;
                 }
                 // Put it back under anything queued since: the newer values win, nothing is lost.
-                foreach (var (k, v) in batch) pending.TryAdd(k, v);
+                foreach (var (k, v) in batch)
+                    if (!pending.TryAdd(k, v)) v?.Release();
                 if (problem == null) Debug.LogError("Save failed, retrying: " + failure.Message);
                 problem = failure.Message;
                 Monitor.PulseAll(gate);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Mogurin.Runtime;
 
@@ -90,7 +91,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "SELECT key, value FROM kv;";
         using var r = cmd.ExecuteReader();
-        while (r.Read()) values.Committed[r.GetString(0)] = r.GetString(1);
+        while (r.Read()) values.Committed[r.GetString(0)] = StoredText.Of(r.GetString(1));
     }
 
     /// <summary>Our file holds the one table "kv" (key, value) or nothing yet; anything else is not ours.</summary>
@@ -138,6 +139,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string GetString(string key, string def = "") => values.Get(key, def);
     public void SetString(string key, string value) => values.Set(key, value);
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8) => values.SetUtf8(key, utf8);
     public bool HasKey(string key) => values.Has(key);
     public void DeleteKey(string key) => values.Delete(key);
 
@@ -147,7 +149,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (values.Staged.Count == 0) return;
         ObjectDisposedException.ThrowIf(writer == null, this);
-        var batch = values.Staged.ToArray();
+        var batch = values.HeldStaged();
         values.Commit();
         writer.Enqueue(batch);
     }
@@ -157,12 +159,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public bool Flush(TimeSpan timeout) => writer == null || writer.Flush(timeout);
 
     /// <summary>On the writer thread: one transaction for the merged batch.</summary>
-    private void CommitBatch(IReadOnlyDictionary<string, string> batch)
+    private void CommitBatch(IReadOnlyDictionary<string, StoredText> batch)
     {
         using var tx = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
         upsert.Transaction = tx;
-        upsert.CommandText = "INSERT INTO kv(key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
+        upsert.CommandText = UpsertSql;
         var uk = upsert.Parameters.Add("$k", SqliteType.Text);
         var uv = upsert.Parameters.Add("$v", SqliteType.Text);
         using var delete = connection.CreateCommand();
@@ -172,10 +174,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         foreach (var (k, v) in batch)
         {
             if (v == null) { dk.Value = k; delete.ExecuteNonQuery(); }
-            else { uk.Value = k; uv.Value = v; upsert.ExecuteNonQuery(); }
+            else if (v.IsUtf8) UpsertUtf8(k, v.Utf8);
+            else { uk.Value = k; uv.Value = v.ToString(); upsert.ExecuteNonQuery(); }
         }
         BeforeCommit?.Invoke();
         tx.Commit();
+    }
+
+    private const string UpsertSql = "INSERT INTO kv(key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
+
+    /// <summary>The bytes bound as TEXT straight from their buffer (the library's parameters would want a string
+    /// or a copied array): the file holds the same text a string would have given.</summary>
+    private void UpsertUtf8(string key, ReadOnlySpan<byte> text)
+    {
+        var db = connection.Handle;
+        SqliteException.ThrowExceptionForRC(raw.sqlite3_prepare_v2(db, UpsertSql, out var statement), db);
+        using (statement)
+        {
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(statement, 1, key), db);
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(statement, 2, text), db);
+            int rc = raw.sqlite3_step(statement);
+            if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, db);
+        }
     }
 
     /// <summary>Writes what is still queued (waiting at most <see cref="CloseTimeout"/>), then closes the file.

@@ -99,6 +99,64 @@ public class SaveTests
         Assert.Equal(lines, TestGame.Log.Lines.Count);
     }
 
+    /// <summary>Key, type and stored bytes of every row of a save file, read by a connection of its own.</summary>
+    private static List<(string key, string type, byte[] bytes)> Rows(string file)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, typeof(value), CAST(value AS BLOB) FROM kv ORDER BY key;";
+        using var r = cmd.ExecuteReader();
+        var rows = new List<(string, string, byte[])>();
+        while (r.Read()) rows.Add((r.GetString(0), r.GetString(1), (byte[])r.GetValue(2)));
+        return rows;
+    }
+
+    // The records go to the store as UTF-8 from the JSON writer's own buffer; the file must hold exactly the text
+    // a string of the record would have put there, so older and newer builds read each other's saves.
+    [Fact]
+    public void The_save_file_holds_the_same_text_as_when_the_records_were_stored_as_strings()
+    {
+        Tables(TestGame.Start());
+        BackupData.load();
+        BackupData.param.coin = 98_765;
+        BackupData.param.volumeSe = 1f / 3;
+        BackupData.param.stagePos[7] = -0.5f;
+        BackupData.param.staminaDateTime = long.MinValue + 1;
+        var u = BackupData.data.units[1999];
+        u.isGet = true; u.level = 29; u.exp = int.MaxValue; u.ticks = 639_000_000_000_000_123;
+        string dir = Directory.CreateTempSubdirectory("mogurin-save-bytes-").FullName;
+        var memory = App.Store;
+        try
+        {
+            string asStrings = Path.Combine(dir, "strings.db"), asUtf8 = Path.Combine(dir, "utf8.db");
+            using (var old = new SqliteKeyValueStore(asStrings))
+            {
+                old.SetString(BackupData.PREFS_PARAM, Json.ToJson(BackupData.param));
+                old.SetString(BackupData.PREFS_DATA, Json.ToJson(BackupData.data));
+                old.Save();
+            }
+            using (var store = new SqliteKeyValueStore(asUtf8))
+            {
+                App.Store = store;
+                BackupData.saveAll();
+                BackupData.saveAll();     // the second save writes over the first through a reused buffer
+            }
+
+            var expected = Rows(asStrings);
+            Assert.Equal(new[] { BackupData.PREFS_DATA, BackupData.PREFS_PARAM }, expected.Select(r => r.key));
+            Assert.All(expected, r => Assert.Equal("text", r.type));
+            var actual = Rows(asUtf8);
+            Assert.Equal(expected.Select(r => (r.key, r.type)), actual.Select(r => (r.key, r.type)));
+            for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i].bytes, actual[i].bytes);
+        }
+        finally
+        {
+            App.Store = memory;
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void The_parameter_text_keeps_the_member_order_of_the_record()
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Mogurin.Runtime.Tests.Services;
 
 /// <summary>The same rules for the in-memory store and the save file.</summary>
@@ -60,6 +62,47 @@ public class KeyValueStoreTests : IDisposable
         store = restart();
         Assert.False(store.HasKey("GAMEPARAM"));
         Assert.Equal("日本語 'quoted'; DROP TABLE kv; --", store.GetString("OBJECT_ID"));
+        (store as IDisposable)?.Dispose();
+    }
+
+    /// <summary>Text of a different length each time, so a reused buffer that still held an older text shows.</summary>
+    private static byte[] Utf8(string what, int i) =>
+        Encoding.UTF8.GetBytes("{\"名前\":\"" + what + i + "\",\"pad\":\"" + new string((char)('a' + i), 40_000 * (3 - i % 3)) + "\"}");
+
+    private static string Text(string what, int i) => Encoding.UTF8.GetString(Utf8(what, i));
+
+    // A value kept as UTF-8 lives in a pooled buffer: it must not go back to the pool while staged, committed or
+    // queued for the file, or a later save's bytes would show under an older key.
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    [InlineData("sqlite, every commit held up")]
+    public void Texts_given_as_utf8_read_back_as_the_strings_they_encode_while_buffers_are_reused(string kind)
+    {
+        var (store, restart) = Make(kind.StartsWith("sqlite") ? "sqlite" : kind);
+        using var gate = new ManualResetEventSlim(false);
+        if (kind.EndsWith("held up")) ((SqliteKeyValueStore)store).BeforeCommit = () => gate.Wait(TimeSpan.FromSeconds(30));
+        for (int i = 0; i < 5; i++)
+        {
+            store.SetUtf8("GAMEDATA", Utf8("dishes", i));
+            store.SetUtf8("GAMEPARAM", Utf8("param", i));
+            store.SetUtf8("GAMEPARAM", Utf8("param, written over before the save", i));   // its buffer goes back at once
+            store.Save();
+            store.SetUtf8("staged", Utf8("staged", i));                                     // takes a buffer let go above
+            Assert.Equal(Text("dishes", i), store.GetString("GAMEDATA"));
+            Assert.Equal(Text("param, written over before the save", i), store.GetString("GAMEPARAM"));
+            store.DeleteKey("staged");
+        }
+        store.SetUtf8("unsaved", Utf8("unsaved", 1));
+        gate.Set();
+
+        store = restart();
+        Assert.Equal(Text("dishes", 4), store.GetString("GAMEDATA"));
+        Assert.Equal(Text("param, written over before the save", 4), store.GetString("GAMEPARAM"));
+        Assert.False(store.HasKey("staged"));
+        Assert.False(store.HasKey("unsaved"));
+        store.SetUtf8("GAMEDATA", Utf8("after the restart", 0));                             // the discarded ones' buffers
+        Assert.Equal(Text("dishes", 4), restart().GetString("GAMEDATA"));
         (store as IDisposable)?.Dispose();
     }
 }

@@ -23,7 +23,7 @@ internal static class StartupHook
         if (!store.Flush(TimeSpan.FromSeconds(60))) throw new InvalidOperationException("the first commit never reached the disk");
         store.SetString("GAMEPARAM", "new");
         // Large enough that SQLite spills pages to the journal before the commit.
-        store.SetString("GAMEDATA", new string('x', 8 * 1024 * 1024));
+        store.SetUtf8("GAMEDATA", System.Text.Encoding.UTF8.GetBytes(new string('x', 8 * 1024 * 1024)));   // as the game saves its dishes
         store.SetString("OBJECT_ID", "id");
         void Ready()
         {
