@@ -140,6 +140,48 @@ public class PhysicsTests
         Assert.Equal(3, seen.triggerEnter);
     }
 
+    /// <summary>A ball with an off-centre circle dropped on a floor at <paramref name="scale"/>; with
+    /// <paramref name="reused"/> the ball first flies at scale 1, is switched off and comes back at the new scale
+    /// (a parked weapon launched for a chain of another length). The step it lands in and where it rests.</summary>
+    private static (int landed, Vector3 rest) Drop(float scale, bool reused)
+    {
+        using var host = new HeadlessHost();
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(20, 1);
+        var ball = new GameObject("ball");
+        var rb = ball.AddComponent<Rigidbody2D>();
+        var circle = ball.AddComponent<CircleCollider2D>();
+        circle.radius = 0.5f;
+        circle.offset = new Vector2(0.2f, -0.1f);
+        var seen = ball.AddComponent<Counter>();
+        if (reused)
+        {
+            ball.transform.position = new Vector3(-6, 8, 0);
+            host.Frames(3);
+            ball.SetActive(false);
+            host.Frames(1);
+        }
+        ball.transform.localScale = new Vector3(scale, scale, 1);
+        ball.transform.position = new Vector3(0, 4, 0);
+        rb.velocity = Vector2.Zero;
+        ball.SetActive(true);
+        int landed = 0;
+        while (seen.enter == 0 && landed < 240) { host.Frames(1); landed++; }
+        host.Frames(30);
+        return (landed, ball.transform.position);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    [InlineData(1.35f)]
+    public void A_reused_body_back_at_another_scale_lands_and_rests_as_a_new_one_of_that_scale(float scale)
+    {
+        var fresh = Drop(scale, reused: false);
+        Assert.InRange(fresh.landed, 1, 239);
+        Assert.Equal(fresh, Drop(scale, reused: true));
+    }
+
     [Fact]
     public void Overlap_point_finds_a_collider_where_its_transform_is()
     {

@@ -42,6 +42,13 @@ public abstract class Collider2D : Component
 
     internal abstract Fixture CreateFixture(nkast.Aether.Physics2D.Dynamics.Body body, Vector3 scale);
 
+    /// <summary>Whether <see cref="Resize"/> can give a built shape another scale in place.</summary>
+    internal virtual bool CanResize => false;
+
+    /// <summary>Gives a shape this collider built, taken off its body, the size <see cref="CreateFixture"/> would
+    /// give it at <paramref name="scale"/>.</summary>
+    internal virtual void Resize(Fixture f, Vector3 scale) => throw new NotSupportedException();
+
     protected void MarkShapeDirty() => shapeDirty = true;
 
     internal override void EngineEnable() => PhysicsWorld.AddCollider(this);

@@ -235,7 +235,19 @@ internal static class PhysicsWorld
             bool rebuild = c.shapeDirty || c.fixture == null || scale != c.builtScale || layer != c.builtLayer
                            || c.fixture.CollidesWith != (Category)layerMask[layer]
                            || (target != null ? c.fixture.Body != target : c.ownBody == null || c.fixture.Body != c.ownBody);
-            if (rebuild)
+            if (rebuild && !c.shapeDirty && target != null && c.fixture != null && c.fixture.Body == target && scale != c.builtScale
+                && layer == c.builtLayer && c.fixture.CollidesWith == (Category)layerMask[layer] && c.CanResize)
+            {
+                // A reused object back at another scale (a weapon of another chain length): its shape comes off,
+                // is resized and goes back on, the way a new shape would be added, without building one.
+                var f = c.fixture;
+                target.Remove(f);
+                c.Resize(f, scale);
+                target.Add(f);
+                SetUp(c, f, layer, scale);
+                if (rb != null) { rb.body.Mass = rb.mass; }
+            }
+            else if (rebuild)
             {
                 DropFixture(c);
                 if (target == null)
@@ -247,12 +259,7 @@ internal static class PhysicsWorld
                 }
                 c.fixture = c.CreateFixture(target, scale);
                 c.fixture.Tag = c;
-                c.fixture.IsSensor = c.isTrigger;
-                c.fixture.Friction = c.friction;
-                c.fixture.Restitution = c.bounciness;
-                c.fixture.CollisionCategories = (Category)(1 << layer);
-                c.fixture.CollidesWith = (Category)layerMask[layer];
-                c.builtScale = scale;
+                SetUp(c, c.fixture, layer, scale);
                 c.builtLayer = layer;
                 c.shapeDirty = false;
                 if (rb != null) { rb.body.Mass = rb.mass; }
@@ -274,6 +281,16 @@ internal static class PhysicsWorld
             var v = b.LinearVelocity;
             b.LinearVelocity = new AVector2(v.X + g.X * rb.gravityScale * dt, v.Y + g.Y * rb.gravityScale * dt);
         }
+    }
+
+    private static void SetUp(Collider2D c, Fixture f, int layer, Vector3 scale)
+    {
+        f.IsSensor = c.isTrigger;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
+        f.CollisionCategories = (Category)(1 << layer);
+        f.CollidesWith = (Category)layerMask[layer];
+        c.builtScale = scale;
     }
 
     private static void SyncOut()
