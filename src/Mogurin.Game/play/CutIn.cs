@@ -18,11 +18,28 @@ public sealed class CutIn : Component
     protected override void Awake()
     {
         usagi = transform.Find("Usagi");
+        if (usagi != null) usagiAtStart = usagi.localPosition;
         shade = GetComponent<Graphic>();
     }
 
+    /// <summary>This cut-in, played out and switched off, shown again from its start (next frame, as a new one).</summary>
+    public void Again()
+    {
+        frame = 0;
+        if (usagi != null) usagi.localPosition = usagiAtStart;
+        if (shade != null) { var c = shade.color; c.a = 0; shade.color = c; }
+        transform.SetAsLastSibling();   // over what came onto the canvas since, as a new one would be
+        hold.Begin();
+        gameObject.SetActive(true);
+    }
+
+    private const float START_X = 700;
+    private Vector3 usagiAtStart;
+    private LaunchHold hold;
+
     protected override void Update()
     {
+        if (hold.Holds()) return;
         if (HDU.isPause) return;
         frame++;
         float t = normalizedTime;
@@ -30,7 +47,7 @@ public sealed class CutIn : Component
         {
             // In fast, drift while the memory shows, out fast. The picture is as wide as the screen, so the drift
             // stays small: the memory's name at its right end must not slide off.
-            float x = t < 0.2f ? Mathf.Lerp(700, DRIFT, Tween.Evaluate(Ease.OutCubic, t / 0.2f))
+            float x = t < 0.2f ? Mathf.Lerp(START_X, DRIFT, Tween.Evaluate(Ease.OutCubic, t / 0.2f))
                     : t < 0.8f ? Mathf.Lerp(DRIFT, -DRIFT, (t - 0.2f) / 0.6f)
                     : Mathf.Lerp(-DRIFT, -760, Tween.Evaluate(Ease.InCubic, (t - 0.8f) / 0.2f));
             var p = usagi.localPosition;
@@ -42,7 +59,7 @@ public sealed class CutIn : Component
             c.a = 0.55f * (t < 0.15f ? t / 0.15f : t > 0.85f ? (1 - t) / 0.15f : 1);
             shade.color = c;
         }
-        if (t >= 1) Destroy(gameObject);
+        if (t >= 1) gameObject.SetActive(false);   // kept for the next item
     }
 }
 

@@ -40,7 +40,7 @@ public sealed partial class MarbleController
                     gridObject[c.x, c.y] = null;
                     gridName[c.x, c.y] = 0;
                 }
-                if (n >= 3) ServeFeedback.Served(capturedBuffer, _canvas);
+                if (n >= 3) serveFeedback.Served(capturedBuffer, _canvas);
                 fallMarbles();
                 changed = true;
                 Globals.shoot += Math.Min(n, 3);

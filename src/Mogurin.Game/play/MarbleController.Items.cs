@@ -79,7 +79,7 @@ public sealed partial class MarbleController
     {
         int k = drawSkill(NandemoStatus.getLevel(), Globals.chain);
         if (BackupData.param != null) Share.setFlag(k, BackupData.param.skill, false);
-        var cut = Templates.Instantiate(CutInTemplate, _canvas != null ? _canvas.transform : null);
+        var cut = showCutIn();
         var usagi = cut?.transform.Find("Usagi");
         if (usagi != null && k < CutInSprite.Length)
         {
@@ -91,6 +91,27 @@ public sealed partial class MarbleController
         Globals.countHalt = 60;
         SoundManager.Instance?.PlaySE(Globals.SE_ITEM);
         isUsingItem = true;
+    }
+
+    // One cut-in for the scene, built with it and shown again by every item (one plays out before the next item).
+    private GameObject cutIn;
+
+    private void warmCutIn()
+    {
+        if (_canvas == null || CutInTemplate == null) return;
+        cutIn = Templates.Instantiate(CutInTemplate, _canvas.transform);
+        cutIn?.SetActive(false);
+    }
+
+    private GameObject showCutIn()
+    {
+        var parent = _canvas != null ? _canvas.transform : null;
+        if (EngineObject.Alive(cutIn) && !cutIn.activeSelf && cutIn.transform.parent == parent && cutIn.GetComponent<CutIn>() is { } kept)
+        {
+            kept.Again();
+            return cutIn;
+        }
+        return cutIn = Templates.Instantiate(CutInTemplate, parent);
     }
 
     public void procItem()

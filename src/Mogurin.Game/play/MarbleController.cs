@@ -103,7 +103,9 @@ public sealed partial class MarbleController : Component
 
     // What a lively game has out at once (a long chain's weapons and bursts of one dish, its marks, the refills
     // and damage numbers of a combo), built with the scene so that play itself builds none of them.
-    internal const int WARM_WEAPONS = 16, WARM_BURSTS = 12, WARM_MARKS = 16, WARM_PIECES = 12, WARM_NUMBERS = 24;
+    internal const int WARM_WEAPONS = 16, WARM_BURSTS = 12, WARM_MARKS = 16, WARM_PIECES = 12, WARM_NUMBERS = 24, WARM_SPARKLES = 20;
+
+    internal readonly ServeFeedback serveFeedback = new();
 
     private void warmParking()
     {
@@ -115,6 +117,8 @@ public sealed partial class MarbleController : Component
         parking.Warm(Mark, WARM_MARKS, transform);
         parking.Warm(PIECE, WARM_PIECES, transform, MarbleTemplates[0]);
         DamageNumbers.Warm(BattleTemplates.DAMAGE_NUMBER, GameObject.Find("Canvas"), WARM_NUMBERS);
+        serveFeedback.Warm(WARM_SPARKLES);
+        warmCutIn();
     }
 
     /// <summary>The equipped dishes' pictures, cut as 80-pixel pieces (the files are drawn at twice that).</summary>

@@ -70,6 +70,46 @@ public class ChainFeedbackTests : IDisposable
         Assert.Null(GameObject.FindObjectOfType<ChainCallOut>());
     }
 
+    // The bursts and the call-out of one chain are shown again by the next: each must start over, where the new
+    // chain's pieces were, with the new length's words, fully visible.
+    [Fact]
+    public void The_next_long_chain_shows_the_same_bursts_and_call_out_again_from_their_start()
+    {
+        using var rig = PlayRig.BoardOnly();
+        rig.Controller._canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        (int x, int y)[] Snake(int n, int from) =>
+            Enumerable.Range(from, n).Select(i => (x: i / 5, y: i / 5 % 2 == 0 ? i % 5 : 4 - i % 5)).ToArray();
+        rig.Lay((x, y) => 1);
+        rig.Draw(Snake(10, 0));
+        rig.Release();
+        var first = GameObject.FindObjectOfType<ChainCallOut>();
+        rig.Host.Frames(80);
+        Assert.Empty(GameObject.FindObjectsOfType<ServeBurst>());
+
+        rig.Lay((x, y) => 1);
+        var cells = Snake(7, 10);
+        rig.Draw(cells);
+        rig.Release();
+        var bursts = GameObject.FindObjectsOfType<ServeBurst>();
+        Assert.Equal(7, bursts.Count);
+        var at = cells.Select(c => MarbleController.positionalCordinates[c.x, c.y]).Select(p => (p.X, p.Y)).ToHashSet();
+        Assert.All(bursts, b => Assert.Contains((b.transform.position.X, b.transform.position.Y), at));
+        Assert.All(bursts, b => Assert.Equal(Vector3.Zero, b.transform.localScale));
+        var shown = GameObject.FindObjectOfType<ChainCallOut>();
+        Assert.Same(first, shown);
+        var label = shown.GetComponent<Text>();
+        Assert.Equal("7チェーン ナイス！", label.text);
+        Assert.Equal(1f, label.color.a);
+        Assert.Equal(0.4f, shown.transform.localScale.X);
+
+        rig.Host.Frames(10);                                   // swelling and still in view
+        Assert.Equal(7, GameObject.FindObjectsOfType<ServeBurst>().Count);
+        Assert.NotNull(GameObject.FindObjectOfType<ChainCallOut>());
+        rig.Host.Frames(80);
+        Assert.Empty(GameObject.FindObjectsOfType<ServeBurst>());
+        Assert.Null(GameObject.FindObjectOfType<ChainCallOut>());
+    }
+
     [Theory]
     // finger down on a cell away from the last one: the line runs on to it; on the last cell or lifted: it ends there
     [InlineData(true, 2.5f, 3.0f, 3)]

@@ -47,6 +47,40 @@ public sealed class RulesTests
         Assert.Equal(touch, MarbleController.checkNext(new Point(bx, by), new Point(ax, ay), hex));
     }
 
+    // The cut-in is shown again by the next item: it must play from its start and lie over what came onto the
+    // canvas since, as a newly built one would.
+    [Fact]
+    public void A_later_item_plays_the_cut_in_again_from_its_start_over_the_canvas()
+    {
+        using var rig = PlayRig.BoardOnly();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        rig.Controller._canvas = canvas;
+        rig.Lay((x, y) => (x, y) == (0, 2) ? 1 + Globals.FLAG_ITEM : 1);
+        rig.Draw((0, 2));
+        var first = GameObject.Find("CutIn");
+        Assert.NotNull(first);
+        var usagi = first.transform.Find("Usagi");
+        var start = usagi.localPosition;                       // built this frame: not moved yet
+        rig.Release();
+        Assert.True(rig.Host.RunUntil(() => GameObject.Find("CutIn") == null, 240), "the cut-in never ended");
+        Assert.NotEqual(start, usagi.localPosition);
+        Globals.countHalt = 0;                                 // the scene controller's count, not in this rig
+        Assert.True(rig.Host.RunUntil(() => MarbleController.checkFull() && !rig.Controller.isUsingItem, 600), "the board never filled again");
+
+        new GameObject("Later", canvas.transform);
+        rig.Lay((x, y) => (x, y) == (3, 1) ? 2 + Globals.FLAG_ITEM : 2);
+        rig.Draw((3, 1));
+        var again = GameObject.Find("CutIn");
+        Assert.Same(first, again);
+        Assert.Equal(60, Globals.countHalt);
+        Assert.Equal(0f, again.GetComponent<CutIn>().normalizedTime);
+        Assert.Equal(start, usagi.localPosition);
+        Assert.Equal(0f, again.GetComponent<Image>().color.a);
+        Assert.Equal(canvas.transform.childCount - 1, again.transform.GetSiblingIndex());
+        rig.Host.Frames(10);
+        Assert.True(again.GetComponent<Image>().color.a > 0, "the shade does not come up");
+    }
+
     [Fact]
     public void An_item_halts_play_then_clears_every_plain_piece_of_its_dish_bottom_row_first()
     {
