@@ -106,14 +106,14 @@ public static partial class Art
         {
             // a second (and third) serving peeks out behind the first
             float back = size * 0.8f;
-            var bimg = ctx.E.Get(a["icon"], (int)Math.Round(back));
+            var bimg = DishImage(a, ctx, (int)Math.Round(back));
             G.Sticker(c, bimg, cx - size * 0.2f, cy - size * 0.14f, back, outline, -10, true, null, tint);
             if (count > 2) G.Sticker(c, bimg, cx + size * 0.2f, cy - size * 0.16f, back, outline, 10, true, null, tint);
             size *= 0.88f;
             cx += size * 0.08f;
             cy += size * 0.08f;
         }
-        var img = ctx.E.Get(a["icon"], (int)Math.Round(size));
+        var img = DishImage(a, ctx, (int)Math.Round(size));
         G.Sticker(c, img, cx, cy, size, outline, 0, true, null, tint);
         var garnish = a.List("garnish");
         for (int i = 0; i < garnish.Length && i < 2; i++)
@@ -124,6 +124,10 @@ public static partial class Art
             G.Sticker(c, gi, gx, gy, gs, Math.Max(2, outline * 0.8f), i == 0 ? 12 : -12);
         }
     }
+
+    /// <summary>The dish itself, from its emoji or drawn, before the sticker's outline and shadow.</summary>
+    static SKImage DishImage(Args a, Ctx ctx, int px) =>
+        DrawnDish.IsDrawn(a["icon"]) || a.Has("straw") ? DrawnDish.Render(a["icon"], a, ctx, px) : ctx.E.Get(a["icon"], px);
 
     /// <summary>One dish picture: kind a (board piece), b (list picture) or top (large view).</summary>
     public static void Dish(SKCanvas c, Args a, Ctx ctx)

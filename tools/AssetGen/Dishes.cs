@@ -4,9 +4,10 @@ using System.Text.RegularExpressions;
 namespace Mogurin.AssetGen;
 
 /// <summary>
-/// Turns dish-looks.tsv (dish id, emoji name, optional notes) into the three pictures of every dish.
-/// Notes may hold a tint ("#rrggbb" or "tint=#rrggbb") and garnish emoji names ("garnish=cherries" or a bare
-/// emoji name); anything else in the notes is a comment for people.
+/// Turns dish-looks.tsv (dish id, emoji name or a drawn look such as "@glass", optional notes) into the three
+/// pictures of every dish. Notes may hold a tint ("#rrggbb" or "tint=#rrggbb"), garnish emoji names
+/// ("garnish=cherries" or a topping word) and key=value settings of a drawn look (see DrawnDish); anything else
+/// in the notes is a comment for people.
 /// </summary>
 public static class Dishes
 {
@@ -32,11 +33,11 @@ public static class Dishes
                 continue; // header row
             string icon = cols[1].Trim();
             if (icon.StartsWith("fluent-emoji:", StringComparison.Ordinal)) icon = icon["fluent-emoji:".Length..];
-            if (!emoji.Has(icon)) throw new InvalidDataException($"{file}:{lineNo}: unknown emoji '{icon}'");
+            if (!DrawnDish.IsDrawn(icon) && !emoji.Has(icon)) throw new InvalidDataException($"{file}:{lineNo}: unknown emoji '{icon}'");
             int type = id / 500, n = id % 500, rare = n / 100;
             if (type is < 0 or > 3 || rare > 2) throw new InvalidDataException($"{file}:{lineNo}: id {id} is not a dish id");
             string notes = cols.Length > 2 ? string.Join(' ', cols.Skip(2)) : "";
-            var (tint, garnish, count) = ParseNotes(notes, emoji);
+            var (tint, garnish, count, settings) = ParseNotes(notes, emoji);
             foreach (var (name, size) in Sizes)
             {
                 var a = new Args { Path = $"Sprites/Marbles/{Letters[type]}/{n}/{name}", W = size, H = size };
@@ -47,6 +48,7 @@ public static class Dishes
                 if (tint != null) a["tint"] = tint;
                 if (garnish.Count > 0) a["garnish"] = string.Join(',', garnish);
                 if (count > 1) a["count"] = count.ToString(CultureInfo.InvariantCulture);
+                foreach (var (key, value) in settings) a[key] = value;
                 jobs.Add(new Job("dish", a));
             }
         }
@@ -56,29 +58,45 @@ public static class Dishes
     // Words of the notes that name a topping, and the emoji drawn for it.
     static readonly (string word, string icon)[] Toppings =
     {
+        ("ice cream", "ice-cream"), ("vanilla ice", "ice-cream"),
         ("egg", "egg"), ("yolk", "egg"), ("cheese", "cheese-wedge"), ("avocado", "avocado"), ("lettuce", "leafy-green"),
         ("herb", "herb"), ("parsley", "herb"), ("mint", "herb"), ("garlic", "garlic"), ("tartar", "lemon"),
         ("butter", "butter"), ("honey", "honey-pot"), ("salt", "salt"), ("ice", "ice"), ("cherry", "cherries"),
         ("lemon", "lemon"), ("strawberr", "strawberry"), ("chocolate", "chocolate-bar"), ("maple", "maple-leaf"),
         ("nuts", "peanuts"), ("berries", "blueberries"), ("candle", "candle"), ("crouton", "bread"),
-        ("ketchup", "tomato"), ("seafood", "shrimp"), ("shrimp", "shrimp"), ("whipped cream", "soft-ice-cream"),
+        ("ketchup", "tomato"), ("seafood", "shrimp"), ("shrimp", "shrimp"), ("whipped cream", "soft-ice-cream")
     };
 
-    /// <summary>Reads a tint, toppings and a count ("two", "double", "triple stack") from the free-text notes.</summary>
-    static (string? tint, List<string> garnish, int count) ParseNotes(string notes, Emoji emoji)
+    /// <summary>Reads a tint, toppings, a count ("two", "double", "triple stack") and key=value settings from the notes.</summary>
+    static (string? tint, List<string> garnish, int count, List<(string key, string value)> settings) ParseNotes(string notes, Emoji emoji)
     {
         string? tint = null;
         var garnish = new List<string>();
+        var settings = new List<(string, string)>();
         string low = notes.ToLowerInvariant();
-        var m = Regex.Match(low, @"#[0-9a-f]{6}\b");
-        if (m.Success) tint = m.Value;
-        foreach (Match g in Regex.Matches(low, @"garnish\s*[=:]\s*([a-z0-9-]+(?:\s*,\s*[a-z0-9-]+)*)"))
-            foreach (var name in g.Groups[1].Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-                if (emoji.Has(name) && !garnish.Contains(name)) garnish.Add(name);
+        foreach (Match kv in Regex.Matches(low, @"\b([a-z0-9]+)\s*=\s*([#a-z0-9.-]+(?:\s*,\s*[a-z0-9-]+)*)"))
+        {
+            string key = kv.Groups[1].Value, value = kv.Groups[2].Value;
+            if (key == "garnish")
+            {
+                foreach (var name in value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+                    if (emoji.Has(name) && !garnish.Contains(name)) garnish.Add(name);
+            }
+            else if (key == "tint") tint = value;
+            else settings.Add((key, Regex.Replace(value, @"\s+", "")));
+        }
+        // words only count outside the settings, so "rim=lemon" draws a slice and adds no lemon beside the dish
+        string words = Regex.Replace(low, @"\b[a-z0-9]+\s*=\s*[#a-z0-9.-]+(?:\s*,\s*[a-z0-9-]+)*", " ");
+        var m = Regex.Match(words, @"#[0-9a-f]{6}\b");
+        if (tint == null && m.Success) tint = m.Value;
         foreach (var (word, icon) in Toppings)
-            if (garnish.Count < 2 && Regex.IsMatch(low, @"\b" + Regex.Escape(word)) && !garnish.Contains(icon) && emoji.Has(icon))
-                garnish.Add(icon);
-        int count = Regex.IsMatch(low, @"\btriple\b") ? 3 : Regex.IsMatch(low, @"\b(two|double)\b") ? 2 : 1;
-        return (tint, garnish, count);
+        {
+            var hit = new Regex(@"\b" + Regex.Escape(word) + @"\w*");
+            if (garnish.Count >= 2 || !hit.IsMatch(words)) continue;
+            words = hit.Replace(words, " "); // taken: "ice cream" is not also an ice cube
+            if (!garnish.Contains(icon) && emoji.Has(icon)) garnish.Add(icon);
+        }
+        int count = Regex.IsMatch(words, @"\btriple\b") ? 3 : Regex.IsMatch(words, @"\b(two|double)\b") ? 2 : 1;
+        return (tint, garnish, count, settings);
     }
 }

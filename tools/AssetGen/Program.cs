@@ -7,8 +7,9 @@ namespace Mogurin.AssetGen;
 
 /// <summary>
 /// Regenerates assets/Sprites from tools/AssetGen/*.tsv. Usage:
-///   AssetGen [--root DIR] [--only PATH-PREFIX]
+///   AssetGen [--root DIR] [--only PATH-PREFIX] [--dish-sheets DIR]
 /// With --only, just the matching pictures are written (for quick looks); the manifest and contact sheet are left alone.
+/// With --dish-sheets, no picture is drawn: every dish's board piece is laid out at board size with its name in DIR.
 /// </summary>
 public static class Program
 {
@@ -16,24 +17,30 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        string? root = null, only = null;
+        string? root = null, only = null, dishSheets = null;
         for (int i = 0; i < argv.Length; i++)
         {
             if (argv[i] == "--root" && i + 1 < argv.Length) root = argv[++i];
             else if (argv[i] == "--only" && i + 1 < argv.Length) only = argv[++i];
+            else if (argv[i] == "--dish-sheets" && i + 1 < argv.Length) dishSheets = argv[++i];
             else { Console.Error.WriteLine($"unknown argument {argv[i]}"); return 2; }
         }
         root ??= FindRoot();
         string tool = Path.Combine(root, "tools", "AssetGen");
         string assets = Path.Combine(root, "assets");
+        G.Bold = SKTypeface.FromFile(Path.Combine(assets, "fonts", "MPLUSRounded1c-ExtraBold.ttf"));
+        G.Medium = SKTypeface.FromFile(Path.Combine(assets, "fonts", "MPLUSRounded1c-Medium.ttf"));
+        if (dishSheets != null)
+        {
+            DishSheet.Write(root, Path.GetFullPath(dishSheets));
+            return 0;
+        }
         string icons = Path.Combine(tool, "node_modules", "@iconify-json", "fluent-emoji", "icons.json");
         if (!File.Exists(icons))
         {
             Console.Error.WriteLine($"missing {icons}: run tools/AssetGen/generate.sh (it runs npm ci)");
             return 1;
         }
-        G.Bold = SKTypeface.FromFile(Path.Combine(assets, "fonts", "MPLUSRounded1c-ExtraBold.ttf"));
-        G.Medium = SKTypeface.FromFile(Path.Combine(assets, "fonts", "MPLUSRounded1c-Medium.ttf"));
 
         var scratch = Path.Combine(Path.GetTempPath(), "mogurin-assetgen-" + Environment.ProcessId);
         var emoji = new Emoji(icons, scratch);
