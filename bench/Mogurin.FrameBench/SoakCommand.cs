@@ -8,7 +8,8 @@ namespace Mogurin.FrameBench;
 /// The player bot plays N games in one process from the home, headless, with the save in a SQLite file and a
 /// test clock the bot moves on when it waits for hearts. After every game: the save file is read back by a
 /// store of its own and compared with the game's own figures (coins, tickets, dishes got, stage bits, plays,
-/// which must equal the bot's count), the managed heap and the objects alive are taken after a full
+/// which must equal the bot's count) and with the bot's ledger (the coins the header showed, the tickets the shop
+/// showed, the dishes and set menus it equipped), the managed heap and the objects alive are taken after a full
 /// collection, and the watchdog's and the log's errors are gathered. Exits 1 on any fault, or when the heap
 /// of the last game is more than a tenth above that of game <c>--settle</c> (default 5, or N/10 when larger).
 /// </summary>
@@ -36,9 +37,10 @@ public static class SoakCommand
                 if (timedOut) faults.Add($"game {g}: not home again after {f / BotWorld.Fps} s (in {SceneManager.ActiveSceneName}: {BotWorld.Where()})");
                 if (!world.Store.Flush(TimeSpan.FromSeconds(10))) faults.Add($"game {g}: the save writer did not finish ({world.Store.SaveProblem})");
                 var shown = Figures.Of(BackupData.param, BackupData.data);
-                var saved = Figures.Read(world.File);
+                var saved = Figures.Read(world.File, out var savedParam);
                 if (saved == null) faults.Add($"game {g}: the save file cannot be read");
                 else if (saved != shown) faults.Add($"game {g}: the save holds {saved}, the game shows {shown}");
+                if (savedParam != null) faults.AddRange(bot.ledger.disagreements(savedParam).Select(x => $"game {g}: the save against the bot's ledger: {x}"));
                 if (saved != null && saved.plays != bot.games) faults.Add($"game {g}: the save counts {saved.plays} plays, the bot played {bot.games}");
                 GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
                 double mb = GC.GetTotalMemory(true) / 1048576.0;
@@ -49,7 +51,8 @@ public static class SoakCommand
             }
             faults.AddRange(bot.faults.Select(x => "bot: " + x));
             faults.AddRange(world.Errors.Errors.Select(x => "log: " + x));
-            Console.WriteLine($"bot: {bot.games} games ({bot.homeGames} at home, {bot.deliveries} deliveries), {bot.draws} draws, {bot.claims} claims; " +
+            Console.WriteLine($"bot: {bot.games} games ({bot.homeGames} at home, {bot.deliveries} deliveries), {bot.draws} draws with coins and {bot.ticketDraws} with tickets, " +
+                              $"{bot.claims} achievements, {bot.ledger.count(BotLedger.Kind.Claim)} encyclopedia coins, {bot.equips} dishes equipped, {bot.sets} set menus; " +
                               $"{world.Frames:N0} frames in {wall.Elapsed.TotalSeconds:0.0} s; clock moved {(world.Clock - BenchWorld.Now).TotalHours:0.0} h");
         }
         // Home plays and deliveries alternate and leave a little different heap: two games against two.
@@ -76,14 +79,17 @@ public static class SoakCommand
         static int BitCount(int v) => System.Numerics.BitOperations.PopCount((uint)v);
 
         /// <summary>The save as a second start would load it, through a store of its own; null when unreadable.</summary>
-        public static Figures Read(string file)
+        public static Figures Read(string file, out GameParam param)
         {
+            param = null;
             try
             {
                 using var store = new SqliteKeyValueStore(file);
                 var p = Json.FromJson<GameParam>(store.GetString(BackupData.PREFS_PARAM));
                 var d = Json.FromJson<GameData>(store.GetString(BackupData.PREFS_DATA));
-                return p == null || d == null ? null : Of(p, d);
+                if (p == null || d == null) return null;
+                param = p;
+                return Of(p, d);
             }
             catch (Exception e) when (e is not OutOfMemoryException) { return null; }
         }

@@ -14,7 +14,7 @@ namespace Bot;
 /// source, so a seed replays the same run. A watchdog logs an error when one screen lasts longer than a player
 /// would wait.
 /// </summary>
-public sealed class PlayerBot : Component
+public sealed partial class PlayerBot : Component
 {
     public const string NAME = "PlayerBot";
     /// <summary>Frames one screen may last without the bot getting a tap in (the board gets longer).</summary>
@@ -35,6 +35,10 @@ public sealed class PlayerBot : Component
     public int videosTaken;
     /// <summary>Whole games played (home or delivery, counted when the result is reached).</summary>
     public int games, homeGames, deliveries, draws, claims, pagesTurned;
+    /// <summary>Errands in the tabs: dishes equipped, set menus applied, draws paid with tickets.</summary>
+    public int equips, sets, ticketDraws;
+    /// <summary>What the bot did to the purse, the tickets and the equipped dishes, as the screens showed it.</summary>
+    public readonly BotLedger ledger = new();
     /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
     public readonly List<(int price, int before, int after)> drawLedger = new();
     /// <summary>Every scene entered, in order.</summary>
@@ -104,9 +108,7 @@ public sealed class PlayerBot : Component
         int patience = scene == Share.SCENE_PLAY ? PLAY_PATIENCE : PATIENCE;
         if (++sinceTap <= patience || stuckSaid) return;
         stuckSaid = true;
-        var fault = $"stuck in {scene} for {sinceTap / 60} s";
-        faults.Add(fault);
-        Debug.LogError("Bot: " + fault);
+        fault($"stuck in {scene} for {sinceTap / 60} s");
     }
 
     private IEnumerable<int> scriptFor(string name) => name switch
@@ -148,16 +150,8 @@ public sealed class PlayerBot : Component
         if (hand != null) hand.framesPerCell = framesPerCell;
         while (true)
         {
+            // The hand moves the pointer while the game runs, and answers the continue offer after it.
             if (Play.Globals.gameStart) sinceTap = 0;
-            // A home play that came close to the best is offered ten more seconds for a video: either answer.
-            var choice = App.Random.Range(0, 2) == 0 ? "Yes" : "No";
-            var offer = ScreenButtons.find(choice) ?? ScreenButtons.find(choice == "Yes" ? "No" : "Yes");
-            if (offer != null && !Play.Globals.gameStart)
-            {
-                log("continue offer: " + choice);
-                tap(offer.Value);
-                yield return 120;
-            }
             yield return 60;
         }
     }
@@ -185,7 +179,11 @@ public sealed class PlayerBot : Component
         // Whatever the home shows on arrival (rank up, rewards, notices) is read and closed first.
         for (int i = 0; i < 20 && answerPopup(); i++) yield return App.Random.Range(40, 70);
         foreach (var w in claimAchievements()) yield return w;
+        foreach (var w in claimEncyclopediaCoins()) yield return w;
         foreach (var w in drawInShop()) yield return w;
+        foreach (var w in equipBestDishes()) yield return w;
+        foreach (var w in settledCoins()) yield return w;
+        ledger.coins = shownCoins();
         idleInHome = true;
         yield return 2;
         int videoTries = 0;
@@ -225,28 +223,6 @@ public sealed class PlayerBot : Component
             for (int j = 0; j < 5 && answerPopup(exceptClose: true); j++) yield return 40;
         }
         for (int i = 0; i < 5 && answerPopup(); i++) yield return 40;
-    }
-
-    private IEnumerable<int> drawInShop()
-    {
-        foreach (var w in openTab(3)) yield return w;
-        int price = number(ScreenButtons.caption("ButtonCoin"));
-        if (price > 0 && BackupData.param.coin >= price)
-        {
-            int before = BackupData.param.coin;
-            foreach (var w in tapWhenShown("ButtonCoin")) yield return w;
-            foreach (var w in tapWhenShown("Yes")) yield return w;
-            draws++;
-            drawLedger.Add((price, before, BackupData.param.coin));
-            log($"draw for {price} coins: {before} -> {BackupData.param.coin}");
-            // The reveal: a tap whenever it waits for one, until the shop's draw button is back.
-            for (int i = 0; i < 120 && ScreenButtons.find("ButtonCoin") == null; i++)
-            {
-                if (!answerPopup()) tap(new Vector2(320, 568));
-                yield return 30;
-            }
-        }
-        foreach (var w in openTab(0)) yield return w;
     }
 
     private IEnumerable<int> play()
@@ -328,10 +304,10 @@ public sealed class PlayerBot : Component
         log(fault);
     }
 
-    /// <summary>Closes (or says yes to) the popup on top, if one is there.</summary>
+    /// <summary>Closes (or says yes to) the popup on top, if one is there; a question with neither is declined.</summary>
     private bool answerPopup(bool exceptClose = false)
     {
-        var p = (exceptClose ? null : ScreenButtons.find("Close")) ?? ScreenButtons.find("Yes");
+        var p = (exceptClose ? null : ScreenButtons.find("Close")) ?? ScreenButtons.find("Yes") ?? ScreenButtons.find("No");
         if (p == null) return false;
         tap(p.Value);
         return true;

@@ -59,28 +59,28 @@ public static class ResultLaunch
 }
 
 /// <summary>
-/// With --autoplay the result moves on by itself: once the touches work it taps through the closing
-/// popups at an easy pace and, offered a jackpot, watches the video.
+/// With --autoplay the result moves on by itself, by taps of the scripted pointer: once the touches work it
+/// touches the screen at an easy pace to go through the closing popups and, offered a jackpot, presses the
+/// video's button.
 /// </summary>
 public sealed class ResultAutoTap : Component
 {
     public const int PACE = 120;
 
     public ResultController controller;
+    public ScriptedInput pointer;
     private int wait = PACE;
+
+    protected override void Start() => pointer ??= Engine.Current?.Backends.ScriptedPointer;
 
     protected override void Update()
     {
-        if (controller == null || Share.inputDisable) return;
+        if (controller == null || pointer == null || Share.inputDisable || !pointer.IsIdle) return;
         if (--wait > 0) return;
         wait = PACE;
-        var regret = controller._ObjCanvasRegret;
-        if (regret != null && !regret.IsDestroyed)
-        {
-            regret.GetComponent<PopupRegret>()?.showAD();
-            enabled = false;
-            return;
-        }
-        controller.finish();
+        var at = Bot.ScreenButtons.find("ButtonAD", "PopupRegret") ?? Bot.ScreenButtons.spot("Touch");
+        if (at is not { } p) return;
+        pointer.PointerDown(p.X, p.Y);
+        pointer.PointerUp(p.X, p.Y);
     }
 }

@@ -10,7 +10,8 @@ namespace Mogurin.Tests.Bot;
 /// <summary>
 /// The player bot from a fresh start, headless, against the game's own server on a loopback socket, with
 /// nothing but the scripted pointer: the title, every tutorial page, the home, a home play and its result,
-/// a draw in the shop with the coins it made, and a delivery stage started from the map.
+/// draws in the shop with the coins it made and its tickets, the dishes it equips, and a delivery stage
+/// started from the map.
 /// </summary>
 public sealed class PlayerBotTests : IAsyncLifetime
 {
@@ -58,10 +59,15 @@ public sealed class PlayerBotTests : IAsyncLifetime
             Assert.Equal(Tutorial.PageTable.getPages(-1).Count, bot.pagesTurned);
             // The home chose a delivery and the play scene kept it.
             Assert.False(global::Play.Globals.isFreePlay);
-            Assert.Equal(1, bot.draws);
-            var (price, before, after) = Assert.Single(bot.drawLedger);
-            Assert.True(price > 0);
-            Assert.Equal(before - price, after);
+            // It draws while the header covers the price, each draw taking the price off the header.
+            Assert.NotEmpty(bot.drawLedger);
+            Assert.All(bot.drawLedger, d => Assert.True(d.price > 0 && d.after == d.before - d.price, $"{d.before} - {d.price} -> {d.after}"));
+            Assert.True(bot.drawLedger[^1].after < bot.drawLedger[^1].price);
+            // What the screens showed it (coins, tickets, the dishes it equipped) is what the game holds.
+            Assert.True(bot.ledger.coins >= 0);
+            Assert.True(bot.ticketDraws > 0, "the new save's tickets were not drawn with");
+            Assert.True(bot.equips > 0, "a better dish drawn was not equipped");
+            Assert.Empty(bot.ledger.disagreements(BackupData.param));
             Assert.Empty(bot.faults);
             Assert.DoesNotContain(((MemoryLog)App.Log).Lines, l => l.Contains("Exception", StringComparison.Ordinal));
         }

@@ -99,6 +99,31 @@ public class ShopTabTests
         Assert.NotNull(rig.popup("PopupBuyTicket"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_no_signal_notice_closes_on_its_button_and_asks_for_the_draw_only_once_the_clock_is_trusted(bool trustedMeanwhile)
+    {
+        using var rig = new TabRig();
+        MenuPopups.Register();
+        BackupData.param.coin = 30000;
+        rig.shop.buildShop();
+        rig.shop.noSignal = screen => PopupHost.Open(MenuPopups.NO_SIGNAL, screen);
+        rig.clock.TicksIsValid = false;
+
+        rig.tap("ButtonCoin", rig.page(0));
+        rig.host.Frames(30);
+        var notice = rig.popup("PopupNoSignal");
+        Assert.NotNull(notice);
+        rig.clock.TicksIsValid = trustedMeanwhile;
+        rig.tap("Frame/Yes", notice.transform);
+        rig.host.Frames(60);
+
+        Assert.Null(rig.popup("PopupNoSignal"));
+        Assert.Equal(trustedMeanwhile, rig.popup("PopupBuyCoin") != null);
+        Assert.Equal(30000, BackupData.param.coin);
+    }
+
     [Fact]
     public void A_draw_that_raised_the_rank_shows_the_card_with_the_rank_before_it_after_the_reveal()
     {

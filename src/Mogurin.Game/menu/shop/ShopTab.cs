@@ -261,17 +261,20 @@ public sealed class ShopTab : IMenuTab
     public void OnClickShopBuyCoin(int no)
     {
         destroyConfirm();
-        if (Share.scriptDogWatch == null || !Share.scriptDogWatch.TicksIsValid)
+        if (!clockTrusted)
         {
-            // Coin draws wait for the trusted clock; the notice's retry asks again.
+            // Coin draws wait for the trusted clock. The notice's button closes it; only if the clock has been
+            // trusted meanwhile does the draw's question follow (asking again at once would reopen the notice).
             shopConfirm = noSignal?.Invoke(screen0);
             SoundManager.Instance?.PlaySE(Globals.SE_POPUP);
-            var retry = shopConfirm?.transform.Find("Frame/Yes")?.GetComponent<Button>();
-            if (retry != null) retry.onClick += () => OnClickShopBuyCoin(no);
+            var close = shopConfirm?.transform.Find("Frame/Yes")?.GetComponent<Button>();
+            if (close != null) close.onClick += () => { if (clockTrusted) confirmCoin(no); };
             return;
         }
         confirmCoin(no);
     }
+
+    private static bool clockTrusted => Share.scriptDogWatch != null && Share.scriptDogWatch.TicksIsValid;
 
     /// <summary>The coin confirmation itself, once the clock is trusted.</summary>
     public void confirmCoin(int no)

@@ -29,7 +29,9 @@ public sealed class AutoPlayer : Component
     private int next;
     private bool held;
     private MarbleController board;
-    private int bannerWait;
+    private int bannerWait, offerWait;
+    /// <summary>Answers given to the offer of ten more seconds for a video (yes, no).</summary>
+    public int offersTaken, offersDeclined;
 
     /// <summary>Adds the player to the scene, driving the given pointer or the host's own scripted one;
     /// null when there is none.</summary>
@@ -64,6 +66,11 @@ public sealed class AutoPlayer : Component
     {
         if (pointer == null) return;
         if (board == null) board = GameObject.FindObjectOfType<MarbleController>();
+        if (tapBanners && !Globals.gameStart && ++offerWait >= 60)
+        {
+            offerWait = 0;
+            if (answerOffer()) return;
+        }
         if (Globals.pauseDisable && !HDU.isPause && !Globals.gameStart)
         {
             letGo();
@@ -141,6 +148,28 @@ public sealed class AutoPlayer : Component
         var p = new Point(App.Random.Range(0, Globals.GRID_ROW), App.Random.Range(2, Globals.GRID_COL));
         return grid[p.x, p.y] != 0 ? new List<Point> { p } : new List<Point>();
     }
+
+    /// <summary>
+    /// A game that came close to the best (or the boss) is offered ten more seconds for a video: either answer,
+    /// drawn from the game's random source, tapped where the button is. False when no offer is up.
+    /// </summary>
+    private bool answerOffer()
+    {
+        var yes = offerButton("Yes");
+        var no = offerButton("No");
+        if (yes == null && no == null) return false;
+        letGo();
+        bool take = App.Random.Range(0, 2) == 0 && yes != null || no == null;
+        var at = take ? yes.Value : no.Value;
+        pointer.PointerDown(at.X, at.Y);
+        pointer.PointerUp(at.X, at.Y);
+        if (take) offersTaken++; else offersDeclined++;
+        if (Debug.IsLogging) Debug.Log("AutoPlayer: continue offer " + (take ? "taken" : "declined"));
+        return true;
+    }
+
+    private static Vector2? offerButton(string name) =>
+        Bot.ScreenButtons.find(name, "ContinueFree") ?? Bot.ScreenButtons.find(name, "ContinueQuest");
 
     /// <summary>After time-up: tap the middle of the screen now and then, so banners and popups lead on.</summary>
     private void tapThrough()
