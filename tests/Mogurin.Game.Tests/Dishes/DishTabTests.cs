@@ -78,6 +78,7 @@ public class DishTabTests
         Rest(rig);
         rig.host.Frames(1);
         Assert.Equal(105, BackupData.param.unit[0]);
+        Assert.Equal(105, Json.FromJson<GameParam>(TestGame.Store.Committed[BackupData.PREFS_PARAM]).unit[0]);   // saved, not left for the next game
         Assert.True(Row(rig, 105).Find("ImageEquip").gameObject.activeSelf);
         Assert.False(Row(rig, old).Find("ImageEquip").gameObject.activeSelf);
         Assert.True(Tween.Count(rig.dishes.list.menuType[0].gameObject) > 0);
@@ -110,6 +111,7 @@ public class DishTabTests
         Rest(rig);
         rig.host.Frames(1);
         Assert.Equal(set.menu, BackupData.param.unit);
+        Assert.Equal(set.menu, Json.FromJson<GameParam>(TestGame.Store.Committed[BackupData.PREFS_PARAM]).unit);
         Assert.Equal(set.name, rig.dishes.list.textSetMenu.text);
         for (int t = 0; t < 4; t++) Assert.True(Tween.Count(rig.dishes.list.menuType[t].gameObject) > 0);
     }

@@ -60,4 +60,18 @@ public sealed class WholeGameTests
         Assert.True(Globals.bossHPMax > 0);
         Assert.Equal(Globals.bossHP == 0, Globals.win);
     }
+
+    [Fact]
+    public void After_time_up_the_hand_answers_the_continue_offer_with_a_tap_so_an_unattended_run_goes_on()
+    {
+        using var rig = PlayRig.Scene(seed: 7);
+        var auto = AutoPlayer.Attach(tapBanners: true);
+        Assert.True(rig.Host.RunUntil(() => !Globals.gameStart && Globals.pauseDisable && (Globals.win || Globals.lose), 60 * 60 * 3));
+        GameObject.Find("SceneController").GetComponent<HDU>().showGameover(false);
+        rig.Host.Frames(2);
+        Assert.NotNull(GameObject.Find("ContinueFree"));
+
+        Assert.True(rig.Host.RunUntil(() => GameObject.Find("ContinueFree") == null, 60 * 10), "the offer was never answered");
+        Assert.Equal(1, auto.offersTaken + auto.offersDeclined);
+    }
 }

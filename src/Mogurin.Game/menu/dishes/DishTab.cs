@@ -105,6 +105,8 @@ public sealed class DishTab : IMenuTab
         {
             equip.apply(equipped);
             setMenuName();
+            // Kept at once: an app closed after equipping must not find the old dishes on the next start.
+            BackupData.saveParam();
         }
         f.backKeyStep();
     }
