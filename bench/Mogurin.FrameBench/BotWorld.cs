@@ -23,7 +23,7 @@ public sealed class BotWorld : IDisposable
     public long Frames;
     private readonly string folder;
 
-    public BotWorld(int seed, bool verbose)
+    public BotWorld(int seed, bool verbose, bool allDishes = false)
     {
         folder = Path.Combine(Path.GetTempPath(), "mogurin-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -41,8 +41,26 @@ public sealed class BotWorld : IDisposable
         LaunchOptions.Set(LaunchOptions.AUTOPLAY);
         BackupData.param = null;
         BackupData.load();
+        if (allDishes) GetEveryDish();
         SceneManager.LoadScene(Share.SCENE_MENU);
         Bot = PlayerBot.Attach(Host.Pointer);
+    }
+
+    /// <summary>A save with every dish of the tables got, seen in the list and opened in the encyclopedia.</summary>
+    private static void GetEveryDish()
+    {
+        MenuText.read();
+        var p = BackupData.param;
+        var units = BackupData.data.units;
+        for (int id = 0; id < units.Length; id++)
+        {
+            if (MenuText.getMenuName(id).Length == 0) continue;
+            units[id].isGet = true;
+            Share.setFlag(id, p.menu, true);
+            Share.setFlag(id, p.menu_menu, true);
+            Share.setFlag(id, p.zukan_menu, true);
+        }
+        BackupData.saveAll();
     }
 
     /// <summary>Steps until the bot is home after one more game (true) or stands there without hearts (false),

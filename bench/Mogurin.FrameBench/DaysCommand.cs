@@ -7,7 +7,7 @@ namespace Mogurin.FrameBench;
 /// `simulate-days N`: the player bot plays N days from a new save. A day is --sessions sittings (default 2),
 /// far enough apart that the five hearts have come back; a sitting lasts until the hearts are gone, and with
 /// --videos the bot then takes the home's offer of hearts for a video, up to --videos-per-day times a day.
-/// --skill fast (5 frames a cell) or slow (10). One row per day: games, coins, draws, dishes got, restaurant
+/// --skill fast (5 frames a cell), practised (8, a person who knows the game) or slow (10). One row per day: games, coins, draws, dishes got, restaurant
 /// rank, stages won per area, stars, achievements claimed, videos.
 /// </summary>
 public static class DaysCommand
@@ -20,7 +20,7 @@ public static class DaysCommand
         bool videos = o.Flag("videos");
         int videosPerDay = o.Int("videos-per-day", 3);
         var skill = o.Text("skill", "fast");
-        int framesPerCell = skill switch { "fast" => 5, "slow" => 10, _ => throw new OptionException("--skill fast or slow") };
+        int framesPerCell = skill switch { "fast" => 5, "practised" => 8, "slow" => 10, _ => throw new OptionException("--skill fast, practised or slow") };
         Program.PrintMachine();
         Console.WriteLine($"simulate-days {days}: seed {seed}, {sessions} sittings a day, skill {skill} ({framesPerCell} frames a cell), " +
                           (videos ? $"heart videos up to {videosPerDay} a day" : "no heart videos"));
@@ -64,7 +64,7 @@ public static class DaysCommand
                         stars += System.Numerics.BitOperations.PopCount((uint)(f & 0x7F));
                     }
                 int dishes = BackupData.data.units.Count(u => u != null && u.isGet);
-                Console.WriteLine($"| {day} | {bot.games - gamesBefore} | {p.coin:N0} | {bot.draws} | {dishes} | {NandemoStatus.getLevel()} | " +
+                Console.WriteLine($"| {day} | {bot.games - gamesBefore} | {p.coin:N0} | {bot.draws + bot.ticketDraws} | {dishes} | {NandemoStatus.getLevel()} | " +
                                   $"{string.Join("/", won)} | {stars} | {bot.claims} | {bot.videosTaken - videosBefore} |");
                 dayStart = dayStart.AddDays(1);
             }

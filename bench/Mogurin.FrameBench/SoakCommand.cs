@@ -24,11 +24,13 @@ public static class SoakCommand
         var faults = new List<string>();
         var heap = new List<(double mb, int objects)>();
         var wall = Stopwatch.StartNew();
-        using (var world = new BotWorld(seed, o.Flag("verbose")))
+        bool allDishes = o.Flag("all-dishes");
+        Dictionary<string, int> typesAtSettle = null;
+        using (var world = new BotWorld(seed, o.Flag("verbose"), allDishes))
         {
             var bot = world.Bot;
             bot.waitForHearts = wait => world.Clock += wait;
-            Console.WriteLine($"soak: {games} games, seed {seed}, save {world.File}");
+            Console.WriteLine($"soak: {games} games, seed {seed}{(allDishes ? ", every dish got from the start" : "")}, save {world.File}");
             Console.WriteLine("game  frames   scene path                      coins  tickets  dishes  stages  heap MB  objects");
             for (int g = 1; g <= games; g++)
             {
@@ -46,6 +48,8 @@ public static class SoakCommand
                 double mb = GC.GetTotalMemory(true) / 1048576.0;
                 int objects = GameObject.FindObjectsOfType<Transform>().Count;
                 heap.Add((mb, objects));
+                if (g == settle) typesAtSettle = ComponentsByType();
+                if (g == games && typesAtSettle != null) PrintTypeChanges(typesAtSettle, ComponentsByType(), settle, g);
                 string scenes = string.Join(">", bot.scenes.Skip(path).Select(s => s[..Math.Min(4, s.Length)]));
                 Console.WriteLine($"{g,4}  {f,6}   {scenes,-30}  {shown.coins,6}  {shown.tickets,7}  {shown.dishes,6}  {shown.stageBits,6}  {mb,7:0.00}  {objects,7}");
             }
@@ -66,6 +70,19 @@ public static class SoakCommand
         foreach (var x in faults) Console.WriteLine("FAULT " + x);
         Console.WriteLine(faults.Count == 0 ? "soak: ok" : $"soak: {faults.Count} faults");
         return faults.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The engine's live components, counted by type.</summary>
+    static Dictionary<string, int> ComponentsByType() =>
+        GameObject.FindObjectsOfType<Component>().GroupBy(c => c.GetType().Name).ToDictionary(x => x.Key, x => x.Count());
+
+    static void PrintTypeChanges(Dictionary<string, int> before, Dictionary<string, int> after, int from, int to)
+    {
+        var changed = before.Keys.Union(after.Keys)
+            .Select(k => (k, b: before.GetValueOrDefault(k), a: after.GetValueOrDefault(k)))
+            .Where(x => x.a != x.b).OrderBy(x => x.k, StringComparer.Ordinal).ToList();
+        Console.WriteLine($"components alive after game {from}: {before.Values.Sum()}, after game {to}: {after.Values.Sum()}" +
+                          (changed.Count == 0 ? ", the same of every type" : "; changed: " + string.Join(", ", changed.Select(x => $"{x.k} {x.b} -> {x.a}"))));
     }
 
     /// <summary>The figures a save holds that the bot's games change.</summary>
