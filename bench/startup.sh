@@ -19,8 +19,8 @@ bench="dotnet bench/Mogurin.FrameBench/bin/Release/net10.0/Mogurin.FrameBench.dl
 wrap=()
 if command -v xvfb-run >/dev/null; then wrap=(xvfb-run -a -s "-screen 0 1280x1200x24"); display="Xvfb window"; else display="offscreen (no Xvfb)"; fi
 echo "start-up to the first presented frame and peak RSS, game vs bare MonoGame, $display, $(nproc) cpus, $(grep -m1 'model name' /proc/cpuinfo | cut -d: -f2 | xargs), $(date -u '+%Y-%m-%d %H:%M') UTC"
-echo "| build | game ms | bare ms | ratio | game MB | bare MB | ratio | warm runs |"
-echo "|---|---|---|---|---|---|---|---|"
+echo "| build | game ms | bare ms | ratio | game MB | bare MB | ratio | warm runs | first start game / bare ms |"
+echo "|---|---|---|---|---|---|---|---|---|"
 for b in normal readytorun; do
   "${wrap[@]}" $bench startup --dll "$out/$b/Mogurin.dll" --bare "$out/bare-$b/BareGame.dll" --label "$b" --runs "$runs" "$@"
 done

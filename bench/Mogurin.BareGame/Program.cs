@@ -5,6 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 
 // Opens the game's window size, loads one PNG, draws it and exits after the first presented frame,
 // printing the same line as the game's MOGURIN_FIRST_FRAME=exit so the start-up bench reads both alike.
+if (Environment.GetEnvironmentVariable("MOGURIN_STARTUP_TRACE") == "1")
+    Console.Error.WriteLine($"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms main");
 using var game = new BareGame(args.Length > 0 ? args[0] : "assets/Sprites/UI/Loading/bg.png");
 game.Run();
 
@@ -51,6 +53,8 @@ sealed class BareGame : Game
         Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) +
                           " ms after process start, peak RSS " + peak.ToString("0.0", CultureInfo.InvariantCulture) + " MB");
         Console.Out.Flush();
+        if (Environment.GetEnvironmentVariable("MOGURIN_STARTUP_TRACE") == "1")
+            Console.Error.WriteLine($"JIT: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
         Exit();
     }
 }

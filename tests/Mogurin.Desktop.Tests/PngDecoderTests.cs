@@ -18,8 +18,9 @@ public class PngDecoderTests
     static void AssertSame(byte[] file, string what)
     {
         Assert.True(PngDecoder.TryDecode(file, out var px), what + ": not decoded by the fast path");
+        using var rgba = px.Rgba;
         var expected = Reference(file);
-        Assert.True(expected.AsSpan().SequenceEqual(px.Rgba.AsSpan(0, px.Width * px.Height * 4)), what + ": pixels differ");
+        Assert.True(expected.AsSpan().SequenceEqual(rgba.Span), what + ": pixels differ");
     }
 
     [Fact]

@@ -3,13 +3,16 @@ using FontStashSharp;
 namespace Mogurin.Desktop.Graphics;
 
 /// <summary>The game's two faces: a medium weight for body text and an extra-bold one for titles and numbers.
-/// Glyphs are rasterised on first use, so every kana and kanji the texts contain just works. The files are read
-/// and parsed on a worker thread from the moment this is made (while the window opens); the first text that needs
-/// them waits for that.</summary>
+/// Glyphs are rasterised on first use, so every kana and kanji the texts contain just works. The files are mapped
+/// (only the pages of the glyphs in use stay in memory) and parsed on a worker thread from the moment this is made
+/// (while the window opens); the first text that needs them waits for that.</summary>
 public sealed class Fonts : IDisposable
 {
     public const string MediumFile = "MPLUSRounded1c-Medium.ttf";
     public const string BoldFile = "MPLUSRounded1c-ExtraBold.ttf";
+    /// <summary>Glyph pages are added as they fill, so memory follows the glyphs in use: the title needs one small
+    /// page a face, a busy screen a few.</summary>
+    public const int AtlasSize = 512;
 
     readonly Task<(FontSystem medium, FontSystem bold)> _loading;
     FontSystem _medium, _bold;
@@ -25,8 +28,12 @@ public sealed class Fonts : IDisposable
 
     static FontSystem Load(string path)
     {
-        var fs = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, KernelWidth = 0, KernelHeight = 0 });
-        fs.AddFont(File.ReadAllBytes(path));
+        var fs = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = AtlasSize, TextureHeight = AtlasSize, KernelWidth = 0, KernelHeight = 0,
+            FontLoader = new MappedFont.Loader(new MappedFont(path)),
+        });
+        fs.AddFont([]); // the loader already holds the face
         return fs;
     }
 

@@ -6,17 +6,18 @@ namespace Mogurin.Desktop.Graphics;
 
 /// <summary>
 /// Decodes the PNGs the game ships (palette, grey, RGB, with or without alpha, not interlaced) straight into
-/// premultiplied RGBA in a pooled buffer, inflating with the system's zlib. Several times faster than a managed
-/// decoder and leaves no picture-sized garbage behind; anything else returns false and is decoded the general way.
+/// premultiplied RGBA in a buffer outside the managed heap, inflating with the system's zlib. Several times faster
+/// than a managed decoder and leaves no picture-sized garbage behind; anything else returns false and is decoded
+/// the general way.
 /// </summary>
 public static class PngDecoder
 {
-    /// <summary>A decoded picture; its buffer comes from the shared pool and goes back there once uploaded.</summary>
-    public readonly struct Pixels(int width, int height, byte[] rgba)
+    /// <summary>A decoded picture; whoever takes it disposes its buffer once the pixels are uploaded.</summary>
+    public readonly struct Pixels(int width, int height, PixelBuffer rgba)
     {
         public readonly int Width = width, Height = height;
-        /// <summary>Premultiplied RGBA, rows top to bottom; may be longer than Width × Height × 4.</summary>
-        public readonly byte[] Rgba = rgba;
+        /// <summary>Premultiplied RGBA, rows top to bottom, exactly Width × Height × 4 bytes.</summary>
+        public readonly PixelBuffer Rgba = rgba;
     }
 
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
@@ -83,7 +84,7 @@ public static class PngDecoder
         int channels = colour switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         int rowBytes = (width * channels * depth + 7) / 8;
         int bpp = Math.Max(1, channels * depth / 8);
-        var output = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        var output = new PixelBuffer(width * height * 4);
         var prev = ArrayPool<byte>.Shared.Rent(rowBytes + 1);
         var cur = ArrayPool<byte>.Shared.Rent(rowBytes + 1);
         try
@@ -95,21 +96,21 @@ public static class PngDecoder
             {
                 if (z.ReadAtLeast(cur.AsSpan(0, rowBytes + 1), rowBytes + 1, throwOnEndOfStream: false) < rowBytes + 1)
                 {
-                    ArrayPool<byte>.Shared.Return(output);
+                    output.Dispose();
                     return false;
                 }
                 if (!Unfilter(cur[0], cur.AsSpan(1, rowBytes), prev.AsSpan(1, rowBytes), bpp))
                 {
-                    ArrayPool<byte>.Shared.Return(output);
+                    output.Dispose();
                     return false;
                 }
-                Expand(cur.AsSpan(1, rowBytes), output.AsSpan(y * width * 4, width * 4), width, colour, depth, palette);
+                Expand(cur.AsSpan(1, rowBytes), output.Span.Slice(y * width * 4, width * 4), width, colour, depth, palette);
                 (prev, cur) = (cur, prev);
             }
         }
         catch (InvalidDataException)
         {
-            ArrayPool<byte>.Shared.Return(output);
+            output.Dispose();
             return false;
         }
         finally

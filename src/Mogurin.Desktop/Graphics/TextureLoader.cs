@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
@@ -12,29 +11,43 @@ public sealed class TextureLoader
     readonly GraphicsDevice _gd;
     public TextureLoader(GraphicsDevice gd) => _gd = gd;
 
-    /// <summary>Premultiplied RGBA ready for upload; a pooled buffer when <see cref="Pooled"/>.</summary>
-    public readonly record struct Decoded(int Width, int Height, byte[] Rgba, bool Pooled)
+    /// <summary>Premultiplied RGBA ready for upload, exactly Width × Height × 4 bytes.</summary>
+    public readonly record struct Decoded(int Width, int Height, PixelBuffer Rgba)
     {
-        public void Release()
-        {
-            if (Pooled) ArrayPool<byte>.Shared.Return(Rgba);
-        }
+        public void Release() => Rgba.Dispose();
     }
 
     /// <summary>Decodes a picture file on any thread: the game's own PNGs by the fast path, anything else generally.</summary>
     public static Decoded Decode(string path)
     {
         var file = File.ReadAllBytes(path);
-        if (PngDecoder.TryDecode(file, out var px)) return new Decoded(px.Width, px.Height, px.Rgba, true);
+        if (PngDecoder.TryDecode(file, out var px)) return new Decoded(px.Width, px.Height, px.Rgba);
         var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         Premultiply(image.Data);
-        return new Decoded(image.Width, image.Height, image.Data, false);
+        var rgba = new PixelBuffer(image.Data.Length);
+        image.Data.CopyTo(rgba.Span);
+        return new Decoded(image.Width, image.Height, rgba);
     }
 
+    /// <summary>Uploads go through one staging array in bands of rows, so no picture-sized array is ever made.</summary>
+    const int StagingBytes = 1 << 20;
+    static byte[] _staging;
+
+    /// <summary>On the graphics thread only (the staging array is shared).</summary>
     public static Texture2D Upload(GraphicsDevice gd, in Decoded image, string name)
     {
         var tex = new Texture2D(gd, image.Width, image.Height) { Name = name };
-        tex.SetData(image.Rgba, 0, image.Width * image.Height * 4);
+        int rowBytes = image.Width * 4;
+        int rowsPerBand = Math.Max(1, StagingBytes / rowBytes);
+        _staging ??= new byte[Math.Max(StagingBytes, rowBytes)];
+        if (_staging.Length < rowBytes) _staging = new byte[rowBytes];
+        var source = image.Rgba.Span;
+        for (int y = 0; y < image.Height; y += rowsPerBand)
+        {
+            int rows = Math.Min(rowsPerBand, image.Height - y);
+            source.Slice(y * rowBytes, rows * rowBytes).CopyTo(_staging);
+            tex.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, image.Width, rows), _staging, 0, rows * rowBytes);
+        }
         return tex;
     }
 

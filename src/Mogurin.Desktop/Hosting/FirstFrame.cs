@@ -33,6 +33,13 @@ public static class FirstFrame
         Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) +
                           " ms after process start, peak RSS " + PeakRssMegabytes().ToString("0.0", CultureInfo.InvariantCulture) + " MB");
         Console.Out.Flush();
+        if (Tracing)
+        {
+            // What start-up compiled despite ReadyToRun, and what the managed heap holds at the first frame.
+            var gc = GC.GetGCMemoryInfo();
+            Console.Error.WriteLine($"JIT: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms; " +
+                                    $"GC heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB ({gc.TotalCommittedBytes / 1048576.0:0.0} committed), {GC.CollectionCount(0)} collections");
+        }
         return true;
     }
 

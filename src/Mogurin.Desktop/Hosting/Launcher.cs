@@ -10,8 +10,9 @@ namespace Mogurin.Desktop.Hosting;
 /// <summary>Checks what can be checked before a window exists, then runs the game.</summary>
 public static class Launcher
 {
-    public static int Run(HostOptions options, bool offscreenDriver)
+    public static int Run(HostOptions options)
     {
+        if (!options.IsScreenshot) StartupProfile.Start();
         var root = Paths.FindRoot();
         if (root == null)
         {
@@ -32,7 +33,7 @@ public static class Launcher
             scratch = Directory.CreateTempSubdirectory("mogurin-run-");
             options.DataDir = scratch.FullName;
         }
-        try { return Run(options, offscreenDriver, root, fonts); }
+        try { return Run(options, root, fonts); }
         finally
         {
             try { scratch?.Delete(true); }
@@ -41,17 +42,33 @@ public static class Launcher
         }
     }
 
-    static int Run(HostOptions options, bool offscreenDriver, string root, Fonts fonts)
+    static int Run(HostOptions options, string root, Fonts fonts)
     {
+        // Registering the scenes needs no window: it runs on a worker while SDL starts on this thread.
         var content = new EngineContent(fonts);
-        if (!content.Prepare(options.Scene, out var sceneError))
+        string sceneError = null;
+        var preparing = Task.Run(() => content.Prepare(options.Scene, out sceneError));
+        var offscreenDriver = VideoDriver.Choose(options, out var displayError);
+        if (offscreenDriver == null)
+        {
+            Console.Error.WriteLine(displayError);
+            return 1;
+        }
+        FirstFrame.Mark("display checked");
+        // The save file and the other services open while SDL and OpenGL bring the window up.
+        string dataDir = options.DataDir ?? Paths.DefaultDataDir();
+        var opening = Task.Run(() => DesktopServices.Open(dataDir, Path.Combine(root, "assets"), Path.Combine(root, "data", "tables")));
+        using var game = new MogurinGame(options, root, fonts, content, offscreenDriver.Value) { OpeningServices = opening };
+        FirstFrame.Mark("SDL started");
+        if (!preparing.GetAwaiter().GetResult())
         {
             Console.Error.WriteLine(sceneError);
             return 2;
         }
+        FirstFrame.Mark("scenes registered");
         if (options.Game.TryGetValue(GameLaunchOptions.DELIVERY, out var delivery))
         {
-            // Checked against the stage table before any window: a stage that is not there would never start.
+            // Checked against the stage table before the window shows: a stage that is not there would never start.
             App.Resources = new FileResources(Path.Combine(root, "assets"), Path.Combine(root, "data", "tables"));
             if (GameLaunchOptions.checkStageExists(delivery) is string stageError)
             {
@@ -59,10 +76,6 @@ public static class Launcher
                 return 2;
             }
         }
-        // The save file and the other services open while SDL and OpenGL bring the window up.
-        string dataDir = options.DataDir ?? Paths.DefaultDataDir();
-        var opening = Task.Run(() => DesktopServices.Open(dataDir, Path.Combine(root, "assets"), Path.Combine(root, "data", "tables")));
-        using var game = new MogurinGame(options, root, fonts, content, offscreenDriver) { OpeningServices = opening };
         // Ctrl+C or a TERM from the desktop closes the game the same way as the window's close button.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });

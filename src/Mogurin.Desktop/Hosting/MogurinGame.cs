@@ -29,6 +29,7 @@ public sealed class MogurinGame : Game, IScreenCapture
     RenderTarget2D _shotTarget;
     HostServices _services;
     int _frames;
+    bool _drawn;
     volatile bool _toggleFullScreen;
     bool _resizing;
     bool _paused;
@@ -64,8 +65,9 @@ public sealed class MogurinGame : Game, IScreenCapture
         }
         _gdm.PreferredBackBufferWidth = w;
         _gdm.PreferredBackBufferHeight = h;
-        // Screenshots run as fast as they can with a fixed step; play paces itself at 60 fps.
-        IsFixedTimeStep = !_offscreen;
+        // Screenshots run as fast as they can with a fixed step; play paces itself at 60 fps once its first
+        // picture is up (before that, a fixed step would wait out the rest of a frame first).
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
         Window.Title = Title;
@@ -209,8 +211,9 @@ public sealed class MogurinGame : Game, IScreenCapture
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _content.Step(dt);
         FirstFrame.Mark("frame stepped");
-        // A step that built a scene took long: show it now instead of first running the frames it missed.
-        if (!_offscreen && System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep) ResetElapsedTime();
+        // A step that built a scene took long: show it now instead of first running the frames it missed. Until
+        // the first picture is up every step counts as such: the window should not stay blank for catch-ups.
+        if (!_offscreen && (!_drawn || System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep)) ResetElapsedTime();
         PendingPicture.UploadReady(GraphicsDevice);
         base.Update(gameTime);
     }
@@ -227,6 +230,8 @@ public sealed class MogurinGame : Game, IScreenCapture
             }
         }
         else DrawFrame(null);
+        if (!_drawn && !_offscreen) IsFixedTimeStep = true;
+        _drawn = true;
         FirstFrame.Mark("frame drawn");
         if (_captures.Count > 0) WriteCaptures();
         base.Draw(gameTime);

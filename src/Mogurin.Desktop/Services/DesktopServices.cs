@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Mogurin.Desktop.Input;
 using Mogurin.Runtime;
 
@@ -39,7 +38,8 @@ public static class DesktopServices
         o.Store = SaveStoreOpener.Open(Path.Combine(o.DataDir, "save.db"), out o.StoreProblem);
         o.Resources = new FileResources(o.AssetsDir, o.TablesDir);
         o.Web = new HttpWebClient(serverAddress, userAgent: UserAgent);
-        o.Seed = RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+        // Seeded from the system's entropy; a game's seed needs no crypto library (loading it costs 5 MB).
+        o.Seed = Random.Shared.Next(int.MinValue, int.MaxValue);
         o.Analytics = new JsonLinesAnalytics(Path.Combine(o.DataDir, "analytics.jsonl"));
         return o;
     }
