@@ -10,6 +10,7 @@ public sealed class FadeController : Component
 {
     public const int FADE_TIME = 18;
     public const string NAME = "FadeScreen";
+    public const string PICTURE = "Sprites/UI/Loading/bg";
 
     /// <summary>Tip text colour: dark red (109/255, 0, 0).</summary>
     public static readonly Color TIP_COLOR = new(0.42745098f, 0, 0, 1);
@@ -51,6 +52,7 @@ public sealed class FadeController : Component
             float alpha = fadeOut ? t : 1 - t;
             if (image != null)
             {
+                if (alpha > 0) showPicture();
                 image.color = new Color(1, 1, 1, alpha);
                 // The loading screen takes the touches only while it can be seen.
                 image.raycastTarget = alpha > 0;
@@ -92,9 +94,17 @@ public sealed class FadeController : Component
         fadeCounter = 0;
     }
 
+    /// <summary>The picture is loaded when the loading screen is first seen: the title, which starts without it,
+    /// does not hold it until the player leaves.</summary>
+    private void showPicture()
+    {
+        if (image.sprite == null) image.sprite = App.Resources?.LoadSprite(PICTURE);
+    }
+
     /// <summary>Starts leaving the scene: the loading screen comes into view with a new tip.</summary>
     public void setFadeout(bool tip)
     {
+        if (image != null) showPicture(); // decoding starts now, a frame before the picture shows at all
         fadeOut = true;
         isFade = true;
         isChange = true;
@@ -125,8 +135,7 @@ public sealed class FadeController : Component
 
         var picture = new GameObject("ImageLoading", root.transform);
         picture.AddComponent<RectTransform>().size = new System.Numerics.Vector2(Share.SCREEN_W, Share.SCREEN_H);
-        var img = picture.AddComponent<Image>();
-        img.sprite = App.Resources?.LoadSprite("Sprites/UI/Loading/bg");
+        picture.AddComponent<Image>();
 
         var tips = new GameObject("TextTips", root.transform);
         var tipsRect = tips.AddComponent<RectTransform>();

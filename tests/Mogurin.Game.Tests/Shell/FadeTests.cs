@@ -19,6 +19,24 @@ public sealed class FadeTests : IDisposable
     }
 
     [Fact]
+    public void The_picture_is_there_on_a_scene_start_and_waits_on_a_start_without_the_fade()
+    {
+        var (_, image, _, _) = Screen();
+        host.Frames(1);
+        Assert.NotNull(image.sprite);
+
+        // The title starts without the loading screen: its picture is loaded only when the player leaves.
+        var (fade, quiet, _, _) = Screen();
+        fade.disableFadeIn();
+        host.Frames(30);
+        Assert.Null(quiet.sprite);
+        fade.setFadeout(false);
+        Assert.NotNull(quiet.sprite);
+        host.Frames(1);
+        Assert.True(quiet.color.a < 0.1f);
+    }
+
+    [Fact]
     public void The_scene_start_fade_paints_19_frames_and_ends_on_the_20th()
     {
         var (fade, image, tips, loading) = Screen();
