@@ -21,6 +21,12 @@ if [ ! -f "$stamp" ] || [ -n "$(find src Directory.Build.props -newer "$stamp" \
     echo "Building the game (ReadyToRun, once per change of the sources)..." >&2
     dotnet publish src/Mogurin.Desktop/Mogurin.Desktop.csproj -c Release -r "$rid" --self-contained false \
         -p:PublishReadyToRun=true -o "$game_dir" -v q -nologo >&2
+    # One silent start, offscreen, to its first frame: it records which methods start-up still compiles, so the
+    # player's first start already compiles them on a second core (a later start would record them too).
+    prime_data=$(mktemp -d)
+    SDL_VIDEODRIVER=offscreen MOGURIN_FIRST_FRAME=exit MOGURIN_SERVER_URL=http://127.0.0.1:9/ \
+        dotnet "$game_dir/Mogurin.dll" --data-dir "$prime_data" >/dev/null 2>&1 </dev/null || true
+    rm -rf "$prime_data"
     touch "$stamp"
 fi
 
