@@ -10,9 +10,9 @@ public sealed class Fonts : IDisposable
 {
     public const string MediumFile = "MPLUSRounded1c-Medium.ttf";
     public const string BoldFile = "MPLUSRounded1c-ExtraBold.ttf";
-    /// <summary>Glyph pages are added as they fill, so memory follows the glyphs in use: the title needs one small
-    /// page a face, a busy screen a few.</summary>
-    public const int AtlasSize = 512;
+    /// <summary>Glyph pages are added as they fill. Half a square page a face holds a whole play screen's glyphs
+    /// in one page (as many draw calls as a square one; a 512 square doubled them) at half the memory.</summary>
+    public const int AtlasWidth = 1024, AtlasHeight = 512;
 
     readonly Task<(FontSystem medium, FontSystem bold)> _loading;
     FontSystem _medium, _bold;
@@ -30,7 +30,7 @@ public sealed class Fonts : IDisposable
     {
         var fs = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = AtlasSize, TextureHeight = AtlasSize, KernelWidth = 0, KernelHeight = 0,
+            TextureWidth = AtlasWidth, TextureHeight = AtlasHeight, KernelWidth = 0, KernelHeight = 0,
             FontLoader = new MappedFont.Loader(new MappedFont(path)),
         });
         fs.AddFont([]); // the loader already holds the face
