@@ -157,6 +157,40 @@ public class SaveTests
         }
     }
 
+    // The fixture saves were written by earlier builds, which staged each record as a string.
+    [Theory]
+    [InlineData("mid-game.json")]
+    [InlineData("all-unlocked.json")]
+    [InlineData("delivery-reward.json")]
+    public void A_save_written_by_an_earlier_build_is_saved_back_byte_for_byte(string fixture)
+    {
+        TestGame.Start();
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestGame.RepoRoot, "tests", "fixtures", "saves", fixture)));
+        string paramText = doc.RootElement.GetProperty(BackupData.PREFS_PARAM).GetString();
+        string dataText = doc.RootElement.GetProperty(BackupData.PREFS_DATA).GetString();
+        BackupData.param = Json.FromJson<GameParam>(paramText);
+        BackupData.data = Json.FromJson<GameData>(dataText);
+        string dir = Directory.CreateTempSubdirectory("mogurin-save-fixture-").FullName;
+        var memory = App.Store;
+        try
+        {
+            string file = Path.Combine(dir, "save.db");
+            using (var store = new SqliteKeyValueStore(file))
+            {
+                App.Store = store;
+                BackupData.saveAll();
+            }
+            var rows = Rows(file).ToDictionary(r => r.key);
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(paramText), rows[BackupData.PREFS_PARAM].bytes);
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(dataText), rows[BackupData.PREFS_DATA].bytes);
+        }
+        finally
+        {
+            App.Store = memory;
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void The_parameter_text_keeps_the_member_order_of_the_record()
     {
