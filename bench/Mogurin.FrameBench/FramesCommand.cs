@@ -11,7 +11,8 @@ public static class FramesCommand
     {
         var runs = o.Words.Count > 0 ? o.Words : new List<string> { "empty", "gallery", "menu", "map", "dishes", "reveal", "zukan", "home", "delivery:1-1", "delivery:1-10" };
         int seed = o.Int("seed", 1), games = o.Int("games", 3), warmup = o.Int("warmup", 3) * Fps;
-        bool why = o.Flag("why");
+        string whyAt = o.Text("why-at", null);
+        bool why = o.Flag("why") || whyAt != null;
         var heap = o.Flag("heap") ? new List<string>() : null;
         Program.PrintMachine();
         Console.WriteLine($"seed {seed}, {games} home plays, first {warmup / Fps} s of each run left out of the steady-state figures");
@@ -21,7 +22,7 @@ public static class FramesCommand
         using var listener = why ? new AllocationListener() : null;
         foreach (var run in runs)
         {
-            var meter = new FrameMeter { Profiler = why ? new ProfiledStep() : null };
+            var meter = new FrameMeter { Profiler = why ? new ProfiledStep { Trace = whyAt } : null };
             if (heap != null) meter.Reserve(games * PlayRuns.MaxFramesPerGame + 1000);
             string label = run;
             FrameMeter resultMeter = null;
@@ -50,7 +51,7 @@ public static class FramesCommand
                     if (!PlayRuns.Available) { notes.Add($"{run}: the Play scene is not in this build"); continue; }
                     var what = run == "home" ? PlayRuns.Home(games) : PlayRuns.Delivery(run["delivery:".Length..]);
                     label = what.Label;
-                    resultMeter = what.FreePlay ? new FrameMeter { Profiler = why ? new ProfiledStep() : null } : null;
+                    resultMeter = what.FreePlay ? new FrameMeter { Profiler = why ? new ProfiledStep { Trace = whyAt } : null } : null;
                     resultMeter?.Begin();
                     var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter, heap);
                     notes.Add($"{label}: {outcome}");
@@ -96,6 +97,11 @@ public static class FramesCommand
         }
         foreach (var (frame, bytes, scene) in meter.Allocating.Take(why ? 12 : 0))
             notes.Add($"  {label}: frame {frame} ({scene}) allocated {bytes} B");
+        if (meter.Profiler is { Trace: not null } p)
+        {
+            notes.Add($"{label}: steady frames in which a place named like \"{p.Trace}\" allocated:");
+            notes.AddRange(p.Traced);
+        }
     }
 
     static void Idle(HeadlessHost host, FrameMeter meter, string scene, int frames, AllocationListener why, int warmup)

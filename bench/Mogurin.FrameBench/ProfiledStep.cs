@@ -80,13 +80,24 @@ public sealed class ProfiledStep
     public readonly Dictionary<string, long> Calls = new();
     public bool Record;
     public int Frames;
+    /// <summary>`--why-at PLACE`: every steady frame in which a place whose name contains this allocated is
+    /// listed (frame, place, bytes, game clock), to tie the bytes to what happened then.</summary>
+    public string Trace;
+    public readonly List<string> Traced = new();
+    const int TracedKept = 2000;
+
+    void Note(string where, long bytes)
+    {
+        if (Trace == null || Traced.Count >= TracedKept || !where.Contains(Trace, StringComparison.Ordinal)) return;
+        Traced.Add($"  frame {Frames}: {where} {bytes} B (play time left {Play.Globals.timeLimit / 60} s, DP {Play.Globals.DP:0}, combo {Play.Globals.comboCount}, items {Play.Globals.skills}, fevers {Play.Globals.fevers}{(Play.Globals.isFever ? ", in a fever" : "")})");
+    }
 
     void Measure(string where, Action a)
     {
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         a();
         long b = GC.GetAllocatedBytesForCurrentThread() - b0;
-        if (Record && b > 0) { Bytes[where] = Bytes.GetValueOrDefault(where) + b; Calls[where] = Calls.GetValueOrDefault(where) + 1; }
+        if (Record && b > 0) { Bytes[where] = Bytes.GetValueOrDefault(where) + b; Calls[where] = Calls.GetValueOrDefault(where) + 1; Note(where, b); }
     }
 
     void Each(List<Component> list, Action<Component> call, string phase)
@@ -105,6 +116,7 @@ public sealed class ProfiledStep
                 string key = phase + " " + c.GetType().FullName;
                 Bytes[key] = Bytes.GetValueOrDefault(key) + b;
                 Calls[key] = Calls.GetValueOrDefault(key) + 1;
+                Note(key, b);
             }
         }
     }
@@ -156,7 +168,7 @@ public sealed class ProfiledStep
         Each(LateUpdaters, CallLate, "LateUpdate");
         Measure("end-of-frame routines", EndOfFrame);
         Measure("destroys", Destroys);
-        Measure("scene switch", SceneSwitch);
+        SceneSwitch();   // a frame that changes scene is counted apart by the meter, not here
         Time.frameCount++;
     }
 

@@ -17,6 +17,7 @@ public static class Program
               --games N          home plays per run (default 3)     --seed S   (default 1)
               --warmup S         seconds of each run left out of the steady-state figures (default 3)
               --why              also name the types allocated after the warm-up (slow)
+              --why-at PLACE     as --why, and list each steady frame in which a place named like PLACE allocated
               --heap             the heap and objects alive after each game (full collections)
           simulate N             N seeded autoplayed games per progress level (new, mid, late): DP, sales,
                                  chains, combos, fevers, items, coins per regular gacha, delivery win rates

@@ -24,11 +24,15 @@ public sealed class Animal : Component
     internal const float STEP = 1.28f, FRONT_X = 3.2f;
 
     private string shown = "";
+    // The queue's two moves, made once (the runner copies a table when its tween starts).
+    private static readonly TweenArgs stepUp = new() { x = -STEP, time = 0.1f, easeType = Ease.Linear };
+    private TweenArgs walkOut;
     private static readonly string[] eatClips = Enumerable.Range(0, KINDS).Select(k => "eat" + k).ToArray();
     private static readonly string[] waitClips = Enumerable.Range(0, KINDS).Select(k => "wait" + k).ToArray();
 
     protected override void Start()
     {
+        walkOut = new TweenArgs { x = -3 * STEP, time = 0.3f, easeType = Ease.Linear, onComplete = _ => MoveEnd() };
         _animator ??= GetComponentInChildren<SpriteAnimator>();
         seq = Globals.animalSeq;
         var p = transform.position;
@@ -59,13 +63,13 @@ public sealed class Animal : Component
             order -= 1;
             if (order < 0)
             {
-                Tween.MoveBy(gameObject, new TweenArgs { x = -3 * STEP, time = 0.3f, easeType = Ease.Linear, onComplete = _ => MoveEnd() });
+                Tween.MoveBy(gameObject, walkOut);
                 if (BackupData.param != null) Share.setFlag(animal, BackupData.param.guest, false);
                 order = 5;
             }
             else
             {
-                Tween.MoveBy(gameObject, new TweenArgs { x = -STEP, time = 0.1f, easeType = Ease.Linear });
+                Tween.MoveBy(gameObject, stepUp);
             }
         }
 

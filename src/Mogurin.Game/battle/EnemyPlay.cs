@@ -62,11 +62,8 @@ public sealed class EnemyPlay : EnemyObject
             {
                 var p = bg.transform.position;
                 bg.transform.position = new Vector3(p.X, scene * BG_STEP + BG_Y, p.Z);
-                Tween.MoveTo(bg, new TweenArgs
-                {
-                    y = (scene + 1) * BG_STEP + BG_Y, time = 1.6f, easeType = Ease.InOutBack,
-                    onComplete = _ => ScrollEnd(),
-                });
+                scroll.y = (scene + 1) * BG_STEP + BG_Y;
+                Tween.MoveTo(bg, scroll);
             }
             scene += 1;
         }
@@ -82,4 +79,7 @@ public sealed class EnemyPlay : EnemyObject
     }
 
     public void ScrollEnd() { }
+
+    // One table for the scenery's scrolls (the runner copies it when the tween starts).
+    private readonly TweenArgs scroll = new() { time = 1.6f, easeType = Ease.InOutBack };
 }

@@ -50,6 +50,9 @@ public sealed class BoardFrame : Component
         if (current == this) current = null;
     }
 
+    // One table for every cell's slide (the runner copies it when the tween starts).
+    private readonly TweenArgs slide = new() { time = 0.3f };
+
     public void showLayout(bool hex, bool animate = true)
     {
         frame.sprite = hex ? frameHex : frameSquare;
@@ -61,7 +64,12 @@ public sealed class BoardFrame : Component
                 sr.sprite = hex ? cellHex : ((x + y) & 1) == 1 ? cellAlt : cell;
                 float py = (100 * y + 180 + (hex && (x & 1) == 1 ? 50 : 0)) / 100f;
                 var dest = new Vector3((100 * x + 70) / 100f, py, 0);
-                if (animate) Tween.MoveTo(sr.gameObject, new TweenArgs(dest.X, dest.Y) { time = 0.3f });
+                if (animate)
+                {
+                    slide.x = dest.X;
+                    slide.y = dest.Y;
+                    Tween.MoveTo(sr.gameObject, slide);
+                }
                 else sr.transform.position = dest;
             }
     }

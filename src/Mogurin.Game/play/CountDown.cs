@@ -5,12 +5,14 @@ using Mogurin.Runtime;
 namespace Play;
 
 /// <summary>The big numbers of the last seconds. Hidden while the clock stands still (fever, halt, pause).</summary>
-public sealed class CountDown : Component
+public sealed class CountDown : Component, IReusable
 {
     public float frame;
     public Image render;
     public Sprite[] numbers = new Sprite[6];
     private int shown = -1;
+
+    private static readonly TweenArgs punch = new(1, 1) { time = 0.3f, easeType = Ease.OutBack };
 
     protected override void Awake()
     {
@@ -20,11 +22,19 @@ public sealed class CountDown : Component
         if (render != null) render.enabled = false;
     }
 
+    /// <summary>Shown again (a continued game's last seconds): as it was built.</summary>
+    void IReusable.Reuse()
+    {
+        frame = Globals.timeLimitfloat;
+        shown = -1;
+        if (render != null) render.enabled = false;
+    }
+
     protected override void Update()
     {
         if (Globals.timeLimit <= 0)
         {
-            Destroy(gameObject);
+            gameObject.SetActive(false);   // kept for a continued game's last seconds
             return;
         }
         bool running = Globals.timeLimitfloat != frame;
@@ -45,7 +55,7 @@ public sealed class CountDown : Component
             var go = render.gameObject;
             Tween.Stop(go);
             go.transform.localScale = new Vector3(1.8f, 1.8f, 1);
-            Tween.ScaleTo(go, new TweenArgs(1, 1) { time = 0.3f, easeType = Ease.OutBack });
+            Tween.ScaleTo(go, punch);
             var c = render.color; c.a = 1; render.color = c;
         }
         // Each number fades over its second.

@@ -4,7 +4,7 @@ using Mogurin.Runtime;
 namespace Play;
 
 /// <summary>The memory cut-in while play halts: the cook's picture sweeps in, holds and sweeps out.</summary>
-public sealed class CutIn : Component
+public sealed class CutIn : Component, IReusable
 {
     public const int FRAMES = 60;
     private const float DRIFT = 12;
@@ -22,15 +22,13 @@ public sealed class CutIn : Component
         shade = GetComponent<Graphic>();
     }
 
-    /// <summary>This cut-in, played out and switched off, shown again from its start (next frame, as a new one).</summary>
-    public void Again()
+    /// <summary>Shown again (see <see cref="ShownAgain"/>): from its start, moving from the next frame as a new one would.</summary>
+    void IReusable.Reuse()
     {
         frame = 0;
         if (usagi != null) usagi.localPosition = usagiAtStart;
         if (shade != null) { var c = shade.color; c.a = 0; shade.color = c; }
-        transform.SetAsLastSibling();   // over what came onto the canvas since, as a new one would be
         hold.Begin();
-        gameObject.SetActive(true);
     }
 
     private const float START_X = 700;

@@ -82,6 +82,8 @@ public sealed class HDU : Component
             _canvasBottom?.SetActive(false);
             GameObject.Find("ImageSliderHP")?.SetActive(false);
         }
+        ShownAgain.Warm(ref feverBanner, _templateFever, canvasRoot);
+        ShownAgain.Warm(ref countDown, _templateCountDown, canvasRoot);
         if (fadeScreen == null) fadeScreen = GameObject.Find("FadeScreen");
         if (fc == null) fc = fadeScreen?.GetComponent<FadeController>();
         for (int id = 0; id < 19; id++)
@@ -128,11 +130,14 @@ public sealed class HDU : Component
         if (_objectBugs == null) return;
         _objectBugs.SetActive(true);
         var t = _objectBugs.transform.Find("TextBugs")?.gameObject.GetComponent<Text>();
-        if (t != null) t.text = string.Format(CultureInfo.InvariantCulture, "+{0:0}%", Globals.bugsBonus * 100);
+        // "+15%": written into the label's own buffer, no string per change
+        t?.SetNumber(Globals.bugsBonus * 100, "+0'%'");
         Tween.Stop(_objectBugs);
         _objectBugs.transform.localScale = new Vector3(2, 2, 1);
-        Tween.ScaleTo(_objectBugs, new TweenArgs(1, 1) { time = 0.4f });
+        Tween.ScaleTo(_objectBugs, bugsPunch);
     }
+
+    private readonly TweenArgs bugsPunch = new(1, 1) { time = 0.4f };
 
     public void setTextMaxCombo()
     {
@@ -163,11 +168,14 @@ public sealed class HDU : Component
     private Transform canvasRoot => _canvas != null ? _canvas.transform : null;
 
     public void showReadyGo() => Templates.Instantiate(_templateReadyGo, canvasRoot);
-    public void showFever() => Templates.Instantiate(_templateFever, canvasRoot);
+    // Shown more than once a game, built with the scene (see ShownAgain).
+    private GameObject feverBanner, countDown;
+
+    public void showFever() => ShownAgain.Show(ref feverBanner, _templateFever, canvasRoot);
     public void showLose() => _objLose = Templates.Instantiate(_templateLose, canvasRoot);
     public void showWin() => _objWin = Templates.Instantiate(_templateWin, canvasRoot);
     public void showFinish() => _objFinish = Templates.Instantiate(_templateFinish, canvasRoot);
-    public void showCountdown() => Templates.Instantiate(_templateCountDown, canvasRoot);
+    public void showCountdown() => ShownAgain.Show(ref countDown, _templateCountDown, canvasRoot);
     public void showResult() => Templates.Instantiate(_canvasResult, canvasRoot);
 
     public void showHensin(float x, float y, float z)

@@ -6,7 +6,8 @@ namespace Play;
 /// <summary>The chain being drawn, as a polyline through the centres of its cells.</summary>
 public sealed class Line : Component
 {
-    public List<Vector3> _lines = new();
+    // Room for a chain over the whole board, so drawing one never grows the lists.
+    public List<Vector3> _lines = new(Globals.GRID_ROW * Globals.GRID_COL + 2);
     public float width = 0.15f;
     private LineRenderer render;
 
@@ -38,7 +39,7 @@ public sealed class Line : Component
 
     public int Count => _lines.Count;
 
-    private readonly List<Vector3> drawn = new();
+    private readonly List<Vector3> drawn = new(Globals.GRID_ROW * Globals.GRID_COL + 2);
 
     /// <summary>
     /// What is drawn: the cells' centres and, while the finger is down, on to the finger itself, so the line

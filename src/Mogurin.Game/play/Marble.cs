@@ -37,6 +37,7 @@ public sealed class Marble : Component, IReusable
         render = GetComponent<SpriteRenderer>();
         shine = _transform.Find("Shine")?.gameObject;
         restScale = _transform.localScale;
+        buildItemDish();   // with the piece, so a piece that becomes an item mid-game builds nothing
     }
 
     /// <summary>Greyed while a chain is drawn that this piece cannot join.</summary>
@@ -89,18 +90,20 @@ public sealed class Marble : Component, IReusable
     private SpriteRenderer itemDish;
 
     /// <summary>An item piece carries its dish in the middle of the rosette: the colour alone does not say which it clears.</summary>
+    private void buildItemDish()
+    {
+        var go = new GameObject("ItemDish", _transform);
+        go.transform.localPosition = new Vector3(0, 0, 0.001f);   // behind the shine, over the rosette
+        go.transform.localScale = new Vector3(ITEM_DISH_SCALE, ITEM_DISH_SCALE, 1);
+        itemDish = go.AddComponent<SpriteRenderer>();
+        itemDish.sortingLayerName = render != null ? render.sortingLayerName : Mogurin.GameLayers.MARBLE;
+        itemDish.sortingOrder = (render != null ? render.sortingOrder : PlayTemplates.MARBLE_ORDER) + 1;
+        go.SetActive(false);
+    }
+
     private void showItemDish(bool isItem)
     {
-        if (!isItem && itemDish == null) return;
-        if (itemDish == null)
-        {
-            var go = new GameObject("ItemDish", _transform);
-            go.transform.localPosition = new Vector3(0, 0, 0.001f);   // behind the shine, over the rosette
-            go.transform.localScale = new Vector3(ITEM_DISH_SCALE, ITEM_DISH_SCALE, 1);
-            itemDish = go.AddComponent<SpriteRenderer>();
-            itemDish.sortingLayerName = render != null ? render.sortingLayerName : Mogurin.GameLayers.MARBLE;
-            itemDish.sortingOrder = (render != null ? render.sortingOrder : PlayTemplates.MARBLE_ORDER) + 1;
-        }
+        if (itemDish == null) return;
         itemDish.sprite = spriteStd;
         itemDish.color = render != null ? render.color : Color.white;
         itemDish.gameObject.SetActive(isItem);

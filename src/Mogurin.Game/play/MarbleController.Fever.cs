@@ -13,8 +13,7 @@ public sealed partial class MarbleController
         if (Globals.isFever)
         {
             SoundManager.Instance?.PlayBGM(Globals.musicBattle, true);
-            if (bg != null) Destroy(bg);
-            bg = null;
+            hideBackground();
             if (!Globals.isFreePlay) makeBackground(0);
             fever = false;
         }
@@ -22,8 +21,7 @@ public sealed partial class MarbleController
         {
             SoundManager.Instance?.PlayBGM(Globals.musicFever, true);
             scriptHDU?.showFever();
-            if (bg != null) Destroy(bg);
-            bg = null;
+            hideBackground();
             makeBackground(Globals.isFreePlay ? 2 : 1);
             fever = true;
         }
@@ -35,15 +33,40 @@ public sealed partial class MarbleController
         BoardFrame.current?.showLayout(hexagon);
     }
 
+    // Each layout's background is built once and switched off while the other shows.
+    private GameObject[] backgrounds;
+
     private void makeBackground(int index)
     {
-        bg = Templates.Instantiate(_templateBg[index]);
+        backgrounds ??= new GameObject[_templateBg.Length];
+        bg = backgrounds[index];
+        if (EngineObject.Alive(bg))
+        {
+            bg.SetActive(true);
+            return;
+        }
+        bg = backgrounds[index] = Templates.Instantiate(_templateBg[index]);
         if (index == 0 && bg != null)
         {
             int area = BackupData.param?.area ?? 0;
             var sr = bg.GetComponent<SpriteRenderer>();
             if (sr != null && _spriteArea.Length > 0) sr.sprite = _spriteArea[Math.Clamp(area, 0, _spriteArea.Length - 1)];
         }
+    }
+
+    private void hideBackground()
+    {
+        if (bg != null) bg.SetActive(false);
+        bg = null;
+    }
+
+    /// <summary>The fever's background built ahead, switched off, with the scene.</summary>
+    private void warmFeverBackground()
+    {
+        var keep = bg;
+        makeBackground(Globals.isFreePlay ? 2 : 1);
+        bg?.SetActive(false);
+        bg = keep;
     }
 
     private void feverGauge()

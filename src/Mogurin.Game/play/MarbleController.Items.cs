@@ -98,21 +98,10 @@ public sealed partial class MarbleController
 
     private void warmCutIn()
     {
-        if (_canvas == null || CutInTemplate == null) return;
-        cutIn = Templates.Instantiate(CutInTemplate, _canvas.transform);
-        cutIn?.SetActive(false);
+        if (_canvas != null) ShownAgain.Warm(ref cutIn, CutInTemplate, _canvas.transform);
     }
 
-    private GameObject showCutIn()
-    {
-        var parent = _canvas != null ? _canvas.transform : null;
-        if (EngineObject.Alive(cutIn) && !cutIn.activeSelf && cutIn.transform.parent == parent && cutIn.GetComponent<CutIn>() is { } kept)
-        {
-            kept.Again();
-            return cutIn;
-        }
-        return cutIn = Templates.Instantiate(CutInTemplate, parent);
-    }
+    private GameObject showCutIn() => ShownAgain.Show(ref cutIn, CutInTemplate, _canvas != null ? _canvas.transform : null);
 
     public void procItem()
     {

@@ -48,10 +48,10 @@ public sealed partial class MarbleController : Component
         Array.Clear(spriteWeapon);
     }
 
-    public List<GameObject> gridMarker = new();
+    public List<GameObject> gridMarker = new(Globals.GRID_ROW * Globals.GRID_COL);
     public bool isDuringCapture;
     public Point prevCaptured = new();
-    public List<Point> capturedBuffer = new();
+    public List<Point> capturedBuffer = new(Globals.GRID_ROW * Globals.GRID_COL);
     public int targetNumber;
     public bool chained;
     public bool isUsingItem;
@@ -72,7 +72,7 @@ public sealed partial class MarbleController : Component
         gridNameClone = new int[Globals.GRID_ROW, Globals.GRID_COL];
         gridObject = new Marble[Globals.GRID_ROW, Globals.GRID_COL];
         positionalCordinates = new Vector3[Globals.GRID_ROW, Globals.GRID_COL];
-        capturedBuffer = new List<Point>();
+        capturedBuffer = new List<Point>(Globals.GRID_ROW * Globals.GRID_COL);
         Globals.itemCounter = new float[4];
         Globals.itemNext = new float[4];
         for (int t = 0; t < 4; t++)
@@ -103,7 +103,8 @@ public sealed partial class MarbleController : Component
 
     // What a lively game has out at once (a long chain's weapons and bursts of one dish, its marks, the refills
     // and damage numbers of a combo), built with the scene so that play itself builds none of them.
-    internal const int WARM_WEAPONS = 16, WARM_BURSTS = 12, WARM_MARKS = 16, WARM_PIECES = 12, WARM_NUMBERS = 24, WARM_SPARKLES = 20;
+    internal const int WARM_WEAPONS = 30, WARM_BURSTS = 30, WARM_MARKS = 16, WARM_PIECES = 12, WARM_NUMBERS = 24, WARM_SPARKLES = 20,
+        WARM_TWEENS = 256;
 
     internal readonly ServeFeedback serveFeedback = new();
 
@@ -118,7 +119,9 @@ public sealed partial class MarbleController : Component
         parking.Warm(PIECE, WARM_PIECES, transform, MarbleTemplates[0]);
         DamageNumbers.Warm(BattleTemplates.DAMAGE_NUMBER, GameObject.Find("Canvas"), WARM_NUMBERS);
         serveFeedback.Warm(WARM_SPARKLES);
+        Tween.Reserve(WARM_TWEENS);
         warmCutIn();
+        warmFeverBackground();
     }
 
     /// <summary>The equipped dishes' pictures, cut as 80-pixel pieces (the files are drawn at twice that).</summary>

@@ -35,7 +35,12 @@ public static class AudioMixer
         sources.Add((s, Engine.Current));
     }
 
-    internal static void Unregister(IMixed s) => sources.RemoveAll(e => e.source == s);
+    internal static void Unregister(IMixed s)
+    {
+        // A loop rather than RemoveAll with a lambda: switching a source on or off (a reused object) makes no garbage.
+        for (int i = sources.Count - 1; i >= 0; i--)
+            if (sources[i].source == s) sources.RemoveAt(i);
+    }
 
     /// <summary>Pushes volumes and mutes to every voice, then lets the backend do its per-frame work.</summary>
     public static void Update()

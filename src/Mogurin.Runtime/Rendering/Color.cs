@@ -29,10 +29,13 @@ public struct Color : IEquatable<Color>
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the leading # is optional).</summary>
-    public static bool TryParseHex(string s, out Color c)
+    public static bool TryParseHex(string s, out Color c) => TryParseHex(s.AsSpan(), out c);
+
+    /// <summary>"#rrggbb" or "#rrggbbaa" (the '#' optional), read in place: no substring.</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> s, out Color c)
     {
         c = white;
-        if (string.IsNullOrEmpty(s)) return false;
+        if (s.IsEmpty) return false;
         if (s[0] == '#') s = s[1..];
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;

@@ -76,6 +76,9 @@ public static class Tween
 
     public static int RunningCount => TweenRunner.RunningCount;
 
+    /// <summary>Room for <paramref name="count"/> tweens at once, made now (while a scene is built) rather than mid-play.</summary>
+    public static void Reserve(int count) => TweenRunner.Reserve(count);
+
     /// <summary>Running tweens of the scene: objects kept across scenes are left out, and looping tweens too unless
     /// <paramref name="loops"/> (a looping decoration never ends, so "wait until no tween runs" must not count it).
     /// Tweens without an owner count as the scene's.</summary>

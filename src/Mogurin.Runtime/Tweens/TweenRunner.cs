@@ -16,6 +16,15 @@ internal static class TweenRunner
 
     internal static int RunningCount => liveCount;
 
+    /// <summary>Makes the pool hold states for <paramref name="count"/> tweens at once, so a busier moment than any
+    /// before (an item moving the whole board) takes them from the pool instead of making new ones.</summary>
+    internal static void Reserve(int count)
+    {
+        running.EnsureCapacity(count);
+        pool.EnsureCapacity(count);
+        for (int have = pool.Count + running.Count; have < count; have++) pool.Push(new TweenState());
+    }
+
     internal static void Reset()
     {
         foreach (var s in running) { if (s.active) { s.Clear(); pool.Push(s); } }

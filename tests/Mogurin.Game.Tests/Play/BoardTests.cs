@@ -171,6 +171,41 @@ public sealed class BoardTests
         Assert.Equal(0, Globals.tamaCount);
     }
 
+    // The fever's banner and backgrounds are built with the scene and shown again by every fever: each showing must
+    // start over and end switched off, and the area's own background must come back after it.
+    [Fact]
+    public void Every_fever_shows_its_banner_from_the_start_and_the_area_background_comes_back()
+    {
+        using var rig = PlayRig.Scene(seed: 4, area: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals.gameStart && !Share.inputDisable, 600), "the game never started");
+        var board = rig.Controller;
+        var areaBackground = board.bg;
+        Assert.NotNull(areaBackground);
+        GameObject banner = null;
+        GameObject feverBackground = null;
+        for (int fever = 0; fever < 2; fever++)
+        {
+            Globals.tamaCount = Globals.TAMA_FEVER;
+            Assert.True(rig.Host.RunUntil(() => Globals.isFever, 600), "no fever came");
+            var shown = GameObject.Find("Fever");
+            Assert.NotNull(shown);
+            if (fever == 0) { banner = shown; feverBackground = board.bg; }
+            Assert.Same(banner, shown);
+            Assert.Same(feverBackground, board.bg);
+            Assert.False(areaBackground.activeSelf, "the area's background shows through the fever's");
+            var picture = shown.GetComponentInChildren<Image>();
+            rig.Host.Frames(2);
+            Assert.True(picture.color.a < 0.5f, "the banner does not fade in from nothing");
+            Assert.True(shown.transform.localScale.X > 1.05f, "the banner does not grow in");
+            Assert.True(rig.Host.RunUntil(() => picture.color.a > 0.99f, 60), "the banner never shows fully");
+            Assert.True(rig.Host.RunUntil(() => !shown.activeSelf, 240), "the banner stays");
+            Assert.True(rig.Host.RunUntil(() => !Globals.isFever, 900), "the fever never ended");
+            Assert.Same(areaBackground, board.bg);
+            Assert.True(areaBackground.activeSelf);
+            Assert.False(feverBackground.activeSelf);
+        }
+    }
+
     [Fact]
     public void No_item_piece_is_made_after_a_continue()
     {
