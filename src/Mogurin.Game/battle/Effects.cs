@@ -75,6 +75,7 @@ public sealed class DoReMi : Component
     public int count;
     private SpriteRenderer note;
     private Sprite[] looks;
+    private static readonly TweenArgs notePunch = new() { x = 0.4f, y = 0.4f, time = 0.1f };
 
     protected override void Start()
     {
@@ -104,7 +105,7 @@ public sealed class DoReMi : Component
         note.transform.localPosition += new Vector3(0.12f, 0.15f, 0);
         Tween.Stop(note.gameObject);
         note.transform.localScale = Vector3.One;
-        Tween.PunchScale(note.gameObject, new TweenArgs { x = 0.4f, y = 0.4f, time = 0.1f });
+        Tween.PunchScale(note.gameObject, notePunch);
     }
 }
 

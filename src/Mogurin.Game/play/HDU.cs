@@ -84,6 +84,13 @@ public sealed class HDU : Component
         }
         ShownAgain.Warm(ref feverBanner, _templateFever, canvasRoot);
         ShownAgain.Warm(ref countDown, _templateCountDown, canvasRoot);
+        if (Globals.isFreePlay) ShownAgain.Warm(ref finishBanner, _templateFinish, canvasRoot);
+        else
+        {
+            ShownAgain.Warm(ref winBanner, _templateWin, canvasRoot);
+            ShownAgain.Warm(ref loseBanner, _templateLose, canvasRoot);
+        }
+
         if (fadeScreen == null) fadeScreen = GameObject.Find("FadeScreen");
         if (fc == null) fc = fadeScreen?.GetComponent<FadeController>();
         for (int id = 0; id < 19; id++)
@@ -172,9 +179,12 @@ public sealed class HDU : Component
     private GameObject feverBanner, countDown;
 
     public void showFever() => ShownAgain.Show(ref feverBanner, _templateFever, canvasRoot);
-    public void showLose() => _objLose = Templates.Instantiate(_templateLose, canvasRoot);
-    public void showWin() => _objWin = Templates.Instantiate(_templateWin, canvasRoot);
-    public void showFinish() => _objFinish = Templates.Instantiate(_templateFinish, canvasRoot);
+    public void showLose() => _objLose = ShownAgain.Show(ref loseBanner, _templateLose, canvasRoot);
+    public void showWin() => _objWin = ShownAgain.Show(ref winBanner, _templateWin, canvasRoot);
+    public void showFinish() => _objFinish = ShownAgain.Show(ref finishBanner, _templateFinish, canvasRoot);
+
+    // The end banners, built with the scene: a home play ends with the finish, a delivery won or lost.
+    private GameObject loseBanner, winBanner, finishBanner;
     public void showCountdown() => ShownAgain.Show(ref countDown, _templateCountDown, canvasRoot);
     public void showResult() => Templates.Instantiate(_canvasResult, canvasRoot);
 

@@ -14,6 +14,7 @@ public sealed class Line : Component
     protected override void Awake()
     {
         render = GetComponent<LineRenderer>() ?? gameObject.AddComponent<LineRenderer>();
+        render.points.EnsureCapacity(drawn.Capacity);   // a chain over the whole board never grows it
         render.sortingLayerName = Mogurin.GameLayers.MARBLE;
         render.startWidth = width;
         render.endWidth = width;

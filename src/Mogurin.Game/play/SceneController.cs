@@ -43,6 +43,7 @@ public sealed class SceneController : Component
     {
         if (setUp) return;
         setUp = true;
+        if (!Globals.isFreePlay && _canvas != null) ShownAgain.Warm(ref announce, _announce, _canvas.transform);
         Share.counter = 0;
         Share.counter_delta = 1;
         Share.inputDisable = true;
@@ -157,6 +158,10 @@ public sealed class SceneController : Component
         _ => false,
     };
 
+    private static readonly TweenArgs starBounce = new(1, 1) { time = 0.5f, easeType = Ease.OutBounce };
+    // The mission ribbon, shown again by each mission met (one at a time).
+    private GameObject announce;
+
     public void checkMission()
     {
         for (int no = 0; no < 5; no++)
@@ -173,9 +178,9 @@ public sealed class SceneController : Component
                 {
                     img.SetActive(true);
                     img.transform.localScale = new System.Numerics.Vector3(2.2f, 2.2f, 1);
-                    Tween.ScaleTo(img, new TweenArgs(1, 1) { time = 0.5f, easeType = Ease.OutBounce });
+                    Tween.ScaleTo(img, starBounce);
                 }
-                var a = Templates.Instantiate(_announce, _canvas != null ? _canvas.transform : null);
+                var a = ShownAgain.Show(ref announce, _announce, _canvas != null ? _canvas.transform : null);
                 var text = a?.transform.Find("Text")?.gameObject.GetComponent<Text>();
                 if (text != null) text.text = m.announce;
                 Globals.stars += 1;

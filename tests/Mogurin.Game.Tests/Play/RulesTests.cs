@@ -247,6 +247,9 @@ public sealed class RulesTests
         Assert.Equal(1, Globals.mission[1].state);
         Assert.Equal(2, Globals.stars);
         Assert.Equal("フィーバー 1回 達成", GameObject.Find("Announce").transform.Find("Text").gameObject.GetComponent<Text>().text);
+        rig.Host.Frames(30);                                   // the second ribbon runs its whole length too
+        Assert.True(Globals.isAnnounce, "the second ribbon ended at once");
+        Assert.True(rig.Host.RunUntil(() => !Globals.isAnnounce, 600));
     }
 
     [Theory]
