@@ -25,10 +25,12 @@ public static class Program
               --stages 1,5,10   --areas N (first N areas)   --career K (a new player's first K home plays in a row, default 20)
           soak N                 the player bot plays N games from the home in one process, the save in a SQLite
                                  file: after each game the file read back against the game, the heap and objects;
-                                 exits 1 on a fault or a heap that keeps growing      --seed S   --settle G
+                                 exits 1 on a fault or a heap that keeps growing      --seed S   --settle G   --all-dishes
+          read-save FILE         a SQLite save as a second start would load it: coins, tickets, equipped dishes,
+                                 plays, dishes got; exits 1 when it cannot be read
           simulate-days N        the player bot plays N days from a new save: per day the games, coins, draws, dishes,
                                  rank, stages won per area, stars, achievements and videos
-              --skill fast|slow   --videos   --videos-per-day V (default 3)   --sessions S (default 2)   --seed S
+              --skill fast|practised|slow   --videos   --videos-per-day V (default 3)   --sessions S (default 2)   --seed S
           render                 the play scene (or Gallery) drawn by the desktop renderer against a bare
                                  MonoGame SpriteBatch drawing the same sprites and glyphs, as a ratio
               --frames N (default 300)  --scene NAME
@@ -56,6 +58,7 @@ public static class Program
                 "list" => ListCommand.Run(opts),
                 "soak" => SoakCommand.Run(opts),
                 "simulate-days" => DaysCommand.Run(opts),
+                "read-save" => SoakCommand.ReadSave(opts),
                 _ => Fail($"unknown command {args[0]}"),
             };
         }

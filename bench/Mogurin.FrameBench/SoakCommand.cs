@@ -72,6 +72,18 @@ public static class SoakCommand
         return faults.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>`read-save FILE`: the save's figures on one line, for a run in the real window to check.</summary>
+    public static int ReadSave(Options o)
+    {
+        if (o.Words.Count == 0) throw new OptionException("read-save needs a save file");
+        using var host = BenchWorld.Start(1);
+        var figures = Figures.Read(o.Words[0], out var p);
+        if (figures == null) { Console.WriteLine("unreadable"); return 1; }
+        Console.WriteLine($"coins {p.coin} tickets {p.ticket} regular {p.ticket_omake} units {string.Join(",", p.unit)} " +
+                          $"plays {figures.plays} dishes {figures.dishes} stagebits {figures.stageBits}");
+        return 0;
+    }
+
     /// <summary>The engine's live components, counted by type.</summary>
     static Dictionary<string, int> ComponentsByType() =>
         GameObject.FindObjectsOfType<Component>().GroupBy(c => c.GetType().Name).ToDictionary(x => x.Key, x => x.Count());

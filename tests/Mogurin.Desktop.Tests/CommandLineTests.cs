@@ -9,7 +9,7 @@ public class CommandLineTests
     public void Reads_every_option()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Play", "--seed", "-7", "--data-dir", "/tmp/x", "--screenshot", "a.png",
-            "--frames", "30", "--size", "800x600", "--autoplay", "--delivery", "2-15", "--verbose",
+            "--frames", "30", "--size", "800x600", "--autoplay", "--speed", "4", "--delivery", "2-15", "--verbose", "--test-clock",
             "--tab", "SHOP", "--popup", "PopupNandemo", "--save", SaveFile }, out var error);
         Assert.Null(error);
         Assert.Equal("Play", o.Scene);
@@ -19,8 +19,9 @@ public class CommandLineTests
         Assert.Equal(30, o.Frames);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.True(o.Autoplay);
+        Assert.Equal(4, o.Speed);
         Assert.True(o.Verbose);
-        Assert.Equal(new Dictionary<string, string> { ["delivery"] = "2-15", ["tab"] = "SHOP", ["popup"] = "PopupNandemo", ["save"] = SaveFile }, o.Game);
+        Assert.Equal(new Dictionary<string, string> { ["delivery"] = "2-15", ["test-clock"] = "", ["tab"] = "SHOP", ["popup"] = "PopupNandemo", ["save"] = SaveFile }, o.Game);
         Assert.True(o.WritesSave);
     }
 
@@ -48,6 +49,8 @@ public class CommandLineTests
     [InlineData("--frames", "0", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]                 // frames mean nothing without a screenshot
     [InlineData("--screenshot")]
+    [InlineData("--speed", "4")]                  // only an unattended run goes faster than the wall clock
+    [InlineData("--speed", "0", "--autoplay")]
     [InlineData("--size", "640", "--screenshot", "a.png")]
     [InlineData("--size", "0x100", "--screenshot", "a.png")]
     [InlineData("--delivery", "3")]

@@ -13,6 +13,9 @@ public sealed class HostOptions
     public int Frames = 1;
     public bool FramesGiven;
     public bool Autoplay;
+    /// <summary>Game frames of 1/60 s stepped for each frame shown (--speed, with --autoplay): a long unattended
+    /// run in the real window goes faster than the clock on the wall.</summary>
+    public int Speed = 1;
     /// <summary>The game's own options given (name without dashes → value, "" for a flag), checked by their declarations.</summary>
     public readonly Dictionary<string, string> Game = new(StringComparer.Ordinal);
     /// <summary>An option was given that replaces the player's save.</summary>
@@ -46,6 +49,7 @@ public sealed class HostOptions
         "  --frames N           frames to run before the screenshot (fixed 1/60 s step; default 1)\n" +
         "  --size WxH           pixel size of the screenshot (default 640x1136)\n" +
         "  --autoplay           let the game play itself\n" +
+        "  --speed N            with --autoplay: step N frames of 1/60 s for each frame shown\n" +
         "  --verbose            write the game's log lines (release builds are quiet)\n" +
         "  --help               show this help\n";
     const string HostUsageEnd = "Keys: mouse = finger, Esc = back, F11 = full screen.";
@@ -96,6 +100,13 @@ public sealed class HostOptions
                     o.Frames = n; o.FramesGiven = true;
                     break;
                 }
+                case "--speed":
+                {
+                    var v = Next();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > 60) { error = "--speed needs a number from 1 to 60"; return null; }
+                    o.Speed = n;
+                    break;
+                }
                 case "--size":
                 {
                     var v = Next();
@@ -127,6 +138,7 @@ public sealed class HostOptions
             }
         }
         if (o.FramesGiven && !o.IsScreenshot) { error = "--frames only goes with --screenshot"; return null; }
+        if (o.Speed > 1 && !o.Autoplay) { error = "--speed only goes with --autoplay"; return null; }
         return o;
     }
 }

@@ -210,6 +210,8 @@ public sealed class MogurinGame : Game, IScreenCapture
         float dt = _offscreen ? 1f / 60 : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _content.Step(dt);
+        // --speed: the further game frames of this shown one, each a fixed 1/60 s.
+        for (int i = 1; i < _options.Speed; i++) _content.Step(1f / 60);
         FirstFrame.Mark("frame stepped");
         // A step that built a scene took long: show it now instead of first running the frames it missed. Until
         // the first picture is up every step counts as such: the window should not stay blank for catch-ups.

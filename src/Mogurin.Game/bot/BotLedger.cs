@@ -21,6 +21,10 @@ public sealed class BotLedger
     /// <summary>The figures as the header and the shop last showed them; −1 before the first look.</summary>
     public int coins = -1, tickets = -1, regularTickets = -1;
 
+    /// <summary>The figures a save is checked against, as the bot's log line gives them.</summary>
+    public override string ToString() =>
+        $"coins {coins} tickets {tickets} regular {regularTickets} dishes {string.Join(",", dish)} sets {string.Join(",", set.Select(x => x ?? "-"))}";
+
     public int count(Kind kind) => entries.Count(e => e.kind == kind);
 
     public void equipped(int type, int number)

@@ -61,7 +61,17 @@ public sealed partial class PlayerBot : Component
     public static void onSceneLoaded(string name)
     {
         if (Current != null || !LaunchOptions.autoplay || LaunchOptions.scene != null) return;
-        Attach();
+        var bot = Attach();
+        if (bot != null && LaunchOptions.Has(GameLaunchOptions.TEST_CLOCK)) bot.useTestClock();
+    }
+
+    /// <summary>--test-clock: the game's clock is the device's plus what the bot has waited for hearts.</summary>
+    private void useTestClock()
+    {
+        var device = Share.deviceUtcNow;
+        var ahead = TimeSpan.Zero;
+        Share.deviceUtcNow = () => device() + ahead;
+        waitForHearts = wait => ahead += wait;
     }
 
     /// <summary>Adds the bot, driving the given pointer or the host's scripted one; null when there is none.</summary>
@@ -185,6 +195,7 @@ public sealed partial class PlayerBot : Component
         foreach (var w in settledCoins()) yield return w;
         ledger.coins = shownCoins();
         idleInHome = true;
+        log($"home after game {games}: ledger {ledger}");
         yield return 2;
         int videoTries = 0;
         while (true)

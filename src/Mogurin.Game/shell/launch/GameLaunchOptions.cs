@@ -17,6 +17,7 @@ public static class GameLaunchOptions
     public const string SCREEN = "screen";
     public const string DEBUG = "debug";
     public const string CODE = "code";
+    public const string TEST_CLOCK = "test-clock";
 
     public static readonly IReadOnlyList<LaunchOption> Declared = new[]
     {
@@ -28,6 +29,7 @@ public static class GameLaunchOptions
         new LaunchOption(PAGE, "N", "with --scene Tutorial: open the book on page N", checkPage),
         new LaunchOption(CODE, "CODE", "with --popup PopupKisyuhen: type CODE and press the load button once the code is shown", checkCode),
         new LaunchOption(SAVE, "FILE", "start from the save in FILE (see tests/fixtures/saves/)", SaveFixture.Check) { WritesSave = true },
+        new LaunchOption(TEST_CLOCK, null, "with --autoplay: the bot waits for hearts by moving the game's clock on"),
         new LaunchOption(DEBUG, null, "show the development tools (the other tab's debug screen, the shop's line-up)"),
     };
 
