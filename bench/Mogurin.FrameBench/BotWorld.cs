@@ -11,8 +11,9 @@ namespace Mogurin.FrameBench;
 public sealed class BotWorld : IDisposable
 {
     public const int Fps = 60;
-    /// <summary>Frames one game may take, home to home (a play, its result, the errands and popups).</summary>
-    public const int MaxFramesPerGame = 60 * 60 * 8;
+    /// <summary>Frames one game may take, home to home (a play, its result, the errands and popups: thirty draws
+    /// in a row, or the first look at a full dish list, take minutes).</summary>
+    public const int MaxFramesPerGame = 60 * 60 * 20;
 
     public readonly HeadlessHost Host;
     public readonly PlayerBot Bot;

@@ -37,6 +37,8 @@ public sealed partial class PlayerBot : Component
     public int games, homeGames, deliveries, draws, claims, pagesTurned;
     /// <summary>Errands in the tabs: dishes equipped, set menus applied, draws paid with tickets.</summary>
     public int equips, sets, ticketDraws;
+    /// <summary>The sales the last result screen showed.</summary>
+    public int lastSales;
     /// <summary>What the bot did to the purse, the tickets and the equipped dishes, as the screens showed it.</summary>
     public readonly BotLedger ledger = new();
     /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
@@ -170,8 +172,19 @@ public sealed partial class PlayerBot : Component
     {
         games++;
         if (Play.Globals.isFreePlay) homeGames++; else deliveries++;
-        // The result taps itself on (--autoplay); the bot answers only what stands over it.
-        foreach (var w in popupsOnly()) yield return w;
+        // The result taps itself on (--autoplay); the bot answers only what stands over it, and reads the sales.
+        bool read = false;
+        for (int f = 0; ; f += 30)
+        {
+            if (!read && f >= 240 && ScreenButtons.label("TextCoin") is { } sales)
+            {
+                read = true;
+                lastSales = number(sales);
+                log($"result: sales {lastSales}, DP {ScreenButtons.label("TextDP") ?? "?"}");
+            }
+            if (answerPopup()) yield return App.Random.Range(30, 60);
+            else { sinceTap = Math.Min(sinceTap, PATIENCE / 2); yield return 30; }
+        }
     }
 
     private IEnumerable<int> popupsOnly()
