@@ -22,12 +22,12 @@ public static class FirstFrame
         Console.Error.WriteLine($"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms {milestone}");
     }
 
-    public static bool Asked => Environment.GetEnvironmentVariable(Variable) == "exit";
+    public static readonly bool Asked = Environment.GetEnvironmentVariable(Variable) == "exit";
 
     /// <summary>Called after every Present; true once, on the first, when the variable asks for it.</summary>
     public static bool AfterPresent()
     {
-        if (_done || !Asked) return false;
+        if (_done || !Asked) return false; // read once: this runs after every frame
         _done = true;
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine("first frame presented " + elapsed.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture) +
