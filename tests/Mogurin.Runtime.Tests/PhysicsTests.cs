@@ -140,10 +140,11 @@ public class PhysicsTests
         Assert.Equal(3, seen.triggerEnter);
     }
 
-    /// <summary>A ball with an off-centre circle dropped on a floor at <paramref name="scale"/>; with
-    /// <paramref name="reused"/> the ball first flies at scale 1, is switched off and comes back at the new scale
-    /// (a parked weapon launched for a chain of another length). The step it lands in and where it rests.</summary>
-    private static (int landed, Vector3 rest) Drop(float scale, bool reused)
+    /// <summary>A ball with an off-centre circle dropped on a floor at <paramref name="scale"/>. "parked": the ball
+    /// first flies at scale 1, is switched off and comes back at the new scale (a parked weapon launched for a chain
+    /// of another length); "built ahead": its body and shape are built while it is off, before it ever ran (a
+    /// weapon built with the scene). The step it lands in and where it rests.</summary>
+    private static (int landed, Vector3 rest) Drop(float scale, string history)
     {
         using var host = new HeadlessHost();
         var floor = new GameObject("floor");
@@ -154,7 +155,13 @@ public class PhysicsTests
         circle.radius = 0.5f;
         circle.offset = new Vector2(0.2f, -0.1f);
         var seen = ball.AddComponent<Counter>();
-        if (reused)
+        if (history == "built ahead")
+        {
+            Physics2D.BuildAhead(ball);
+            ball.SetActive(false);
+            host.Frames(2);
+        }
+        if (history == "parked")
         {
             ball.transform.position = new Vector3(-6, 8, 0);
             host.Frames(3);
@@ -172,14 +179,16 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData(2f)]
-    [InlineData(0.5f)]
-    [InlineData(1.35f)]
-    public void A_reused_body_back_at_another_scale_lands_and_rests_as_a_new_one_of_that_scale(float scale)
+    [InlineData(2f, "parked")]
+    [InlineData(0.5f, "parked")]
+    [InlineData(1.35f, "parked")]
+    [InlineData(1f, "built ahead")]
+    [InlineData(1.6f, "built ahead")]
+    public void A_reused_or_built_ahead_body_lands_and_rests_as_a_new_one_of_that_scale(float scale, string history)
     {
-        var fresh = Drop(scale, reused: false);
+        var fresh = Drop(scale, "new");
         Assert.InRange(fresh.landed, 1, 239);
-        Assert.Equal(fresh, Drop(scale, reused: true));
+        Assert.Equal(fresh, Drop(scale, history));
     }
 
     [Fact]

@@ -102,6 +102,7 @@ public sealed class Parking
         {
             var go = Templates.Instantiate(build ?? template, Vector3.Zero, parent);
             if (go == null) break;
+            Physics2D.BuildAhead(go);
             go.SetActive(false);
             unstarted.Add(go);
             built.Add(go);

@@ -18,6 +18,10 @@ public static class Physics2D
     /// <summary>The first enabled collider containing the world point whose layer is in the mask.</summary>
     public static Collider2D OverlapPoint(Vector2 p, int layerMask = -1) => PhysicsWorld.OverlapPoint(p, layerMask);
 
+    /// <summary>Builds the object's physics body and shapes now, switched off (see <see cref="PhysicsWorld.BuildAhead"/>):
+    /// for objects built ahead with a scene, so their first use builds none.</summary>
+    public static void BuildAhead(GameObject go) => PhysicsWorld.BuildAhead(go);
+
     /// <summary>Runs one physics step of <paramref name="dt"/> seconds with its contact callbacks.</summary>
     public static void Simulate(float dt) => PhysicsWorld.Step(dt);
 }

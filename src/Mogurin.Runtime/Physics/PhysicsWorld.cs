@@ -189,16 +189,7 @@ internal static class PhysicsWorld
             var rb = bodies[i];
             var t = rb.transform;
             var pos = t.position;
-            if (rb.body == null)
-            {
-                rb.body = world.CreateBody(new AVector2(pos.X, pos.Y), t.rotation * (MathF.PI / 180f), Map(rb.bodyType));
-                rb.body.Tag = rb;
-                rb.body.SleepingAllowed = false;
-                rb.body.IgnoreGravity = true;
-                rb.body.LinearVelocity = ToAether(rb.TakePendingVelocity());
-                rb.settingsDirty = true;
-                MarkCollidersDirty(rb.gameObject);
-            }
+            if (rb.body == null) CreateBody(rb);
             var b = rb.body;
             if (rb.parked)
             {
@@ -224,53 +215,7 @@ internal static class PhysicsWorld
             b.Enabled = rb.simulated;
         }
 
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            var t = c.transform;
-            var scale = t.lossyScale;
-            var layer = c.gameObject.layer & 31;
-            var rb = c.attachedRigidbody;
-            Body target = rb != null ? rb.body : null;
-            bool rebuild = c.shapeDirty || c.fixture == null || scale != c.builtScale || layer != c.builtLayer
-                           || c.fixture.CollidesWith != (Category)layerMask[layer]
-                           || (target != null ? c.fixture.Body != target : c.ownBody == null || c.fixture.Body != c.ownBody);
-            if (rebuild && !c.shapeDirty && target != null && c.fixture != null && c.fixture.Body == target && scale != c.builtScale
-                && layer == c.builtLayer && c.fixture.CollidesWith == (Category)layerMask[layer] && c.CanResize)
-            {
-                // A reused object back at another scale (a weapon of another chain length): its shape comes off,
-                // is resized and goes back on, the way a new shape would be added, without building one.
-                var f = c.fixture;
-                target.Remove(f);
-                c.Resize(f, scale);
-                target.Add(f);
-                SetUp(c, f, layer, scale);
-                if (rb != null) { rb.body.Mass = rb.mass; }
-            }
-            else if (rebuild)
-            {
-                DropFixture(c);
-                if (target == null)
-                {
-                    var p = t.position;
-                    c.ownBody = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f), AetherBodyType.Static);
-                    c.ownBody.Tag = c;
-                    target = c.ownBody;
-                }
-                c.fixture = c.CreateFixture(target, scale);
-                c.fixture.Tag = c;
-                SetUp(c, c.fixture, layer, scale);
-                c.builtLayer = layer;
-                c.shapeDirty = false;
-                if (rb != null) { rb.body.Mass = rb.mass; }
-            }
-            if (c.ownBody != null)
-            {
-                var p = t.position;
-                var bp = c.ownBody.Position;
-                if (bp.X != p.X || bp.Y != p.Y) c.ownBody.SetTransform(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f));
-            }
-        }
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
 
         var g = Physics2D.gravity;
         for (int i = 0; i < bodies.Count; i++)
@@ -280,6 +225,85 @@ internal static class PhysicsWorld
             if (b == null || !rb.simulated || rb.bodyType != BodyType.Dynamic || rb.gravityScale == 0) continue;
             var v = b.LinearVelocity;
             b.LinearVelocity = new AVector2(v.X + g.X * rb.gravityScale * dt, v.Y + g.Y * rb.gravityScale * dt);
+        }
+    }
+
+    private static void CreateBody(Rigidbody2D rb)
+    {
+        var t = rb.transform;
+        var pos = t.position;
+        rb.body = world.CreateBody(new AVector2(pos.X, pos.Y), t.rotation * (MathF.PI / 180f), Map(rb.bodyType));
+        rb.body.Tag = rb;
+        rb.body.SleepingAllowed = false;
+        rb.body.IgnoreGravity = true;
+        rb.body.LinearVelocity = ToAether(rb.TakePendingVelocity());
+        rb.settingsDirty = true;
+        MarkCollidersDirty(rb.gameObject);
+    }
+
+    /// <summary>A shape follows its component: built, resized or moved to its body.</summary>
+    private static void SyncCollider(Collider2D c)
+    {
+        var t = c.transform;
+        var scale = t.lossyScale;
+        var layer = c.gameObject.layer & 31;
+        var rb = c.attachedRigidbody;
+        Body target = rb != null ? rb.body : null;
+        bool rebuild = c.shapeDirty || c.fixture == null || scale != c.builtScale || layer != c.builtLayer
+                       || c.fixture.CollidesWith != (Category)layerMask[layer]
+                       || (target != null ? c.fixture.Body != target : c.ownBody == null || c.fixture.Body != c.ownBody);
+        if (rebuild && !c.shapeDirty && target != null && c.fixture != null && c.fixture.Body == target && scale != c.builtScale
+            && layer == c.builtLayer && c.fixture.CollidesWith == (Category)layerMask[layer] && c.CanResize)
+        {
+            // A reused object back at another scale (a weapon of another chain length): its shape comes off,
+            // is resized and goes back on, the way a new shape would be added, without building one.
+            var f = c.fixture;
+            target.Remove(f);
+            c.Resize(f, scale);
+            target.Add(f);
+            SetUp(c, f, layer, scale);
+            if (rb != null) { rb.body.Mass = rb.mass; }
+        }
+        else if (rebuild)
+        {
+            DropFixture(c);
+            if (target == null)
+            {
+                var p = t.position;
+                c.ownBody = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f), AetherBodyType.Static);
+                c.ownBody.Tag = c;
+                target = c.ownBody;
+            }
+            c.fixture = c.CreateFixture(target, scale);
+            c.fixture.Tag = c;
+            SetUp(c, c.fixture, layer, scale);
+            c.builtLayer = layer;
+            c.shapeDirty = false;
+            if (rb != null) { rb.body.Mass = rb.mass; }
+        }
+        if (c.ownBody != null)
+        {
+            var p = t.position;
+            var bp = c.ownBody.Position;
+            if (bp.X != p.X || bp.Y != p.Y) c.ownBody.SetTransform(new AVector2(p.X, p.Y), t.rotation * (MathF.PI / 180f));
+        }
+    }
+
+    /// <summary>
+    /// Builds the bodies and shapes of <paramref name="go"/> now, switched off, for an object built ahead while a
+    /// scene is built (a weapon waiting in the parking): its first launch then builds none. Nothing of it is in
+    /// the simulation until it is switched on.
+    /// </summary>
+    internal static void BuildAhead(GameObject go)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.body != null || rb.gameObject != go) continue;
+            CreateBody(rb);
+            rb.body.Enabled = false;
+            for (int j = 0; j < colliders.Count; j++)
+                if (colliders[j].gameObject == go) SyncCollider(colliders[j]);
         }
     }
 
