@@ -108,9 +108,9 @@ public static class PlayScene
         // Pause at the top right, best chain and best combo under it.
         var pause = Ui.PictureButton(c, "ButtonPause", Box.DesignPoint(590, 1090), "Sprites/Play/HUD/pause", hdu.OnClickPause, scale: 0.85f);
         hdu._buttonPause = pause.gameObject;
-        var bestChain = Ui.Picture(c, "BestChain", Box.DesignPoint(530, 1008), "Sprites/Play/HUD/best_chain", 0.95f);
+        var bestChain = Ui.Picture(c, "BestChain", Box.DesignPoint(530, 1014), "Sprites/Play/HUD/best_chain", 0.95f);
         hdu._textMaxChain = Ui.Label(bestChain.transform, "TextMaxChain", Box.At(new Vector2(70, 0), new Vector2(60, 44)), Theme.Body.Sized(28), "0");
-        var bestCombo = Ui.Picture(c, "BestCombo", Box.DesignPoint(530, 952), "Sprites/Play/HUD/best_combo", 0.95f);
+        var bestCombo = Ui.Picture(c, "BestCombo", Box.DesignPoint(530, 958), "Sprites/Play/HUD/best_combo", 0.95f);
         hdu._textMaxCombo = Ui.Label(bestCombo.transform, "TextMaxCombo", Box.At(new Vector2(70, 0), new Vector2(60, 44)), Theme.Body.Sized(28), "0");
 
         // Length of the chain being drawn, next to its last cell.
