@@ -131,54 +131,75 @@ public static class DrawnDish
         }
     }
 
-    /// <summary>The glass's outline; mouth is its rim ellipse, baseY its bottom.</summary>
+    /// <summary>The glass's outline; mouth is its rim ellipse, baseY the bottom of what it holds.</summary>
     static SKPath GlassBody(string shape, out SKRect mouth, out float baseY)
     {
-        var p = new SKPath();
         switch (shape)
         {
             case "tall":
                 mouth = new SKRect(0.27f, 0.1f, 0.73f, 0.16f);
                 baseY = 0.95f;
-                p.MoveTo(0.27f, 0.13f);
-                p.LineTo(0.29f, 0.9f);
-                p.QuadTo(0.29f, 0.95f, 0.34f, 0.95f);
-                p.LineTo(0.66f, 0.95f);
-                p.QuadTo(0.71f, 0.95f, 0.71f, 0.9f);
-                p.LineTo(0.73f, 0.13f);
-                break;
+                return Tapered(mouth, 0.29f, 0.71f, baseY);
             case "round":
                 mouth = new SKRect(0.24f, 0.2f, 0.76f, 0.27f);
                 baseY = 0.92f;
-                p.MoveTo(0.24f, 0.235f);
-                p.CubicTo(0.12f, 0.5f, 0.12f, 0.92f, 0.36f, 0.92f);
-                p.LineTo(0.64f, 0.92f);
-                p.CubicTo(0.88f, 0.92f, 0.88f, 0.5f, 0.76f, 0.235f);
-                break;
+                return Bellied(mouth, new(0.12f, 0.5f), new(0.12f, 0.92f), new(0.36f, 0.92f));
             case "goblet":
                 mouth = new SKRect(0.14f, 0.2f, 0.86f, 0.28f);
                 baseY = 0.66f;
-                p.MoveTo(0.14f, 0.24f);
-                p.CubicTo(0.14f, 0.56f, 0.3f, 0.68f, 0.46f, 0.69f);
-                p.LineTo(0.46f, 0.86f);
-                p.QuadTo(0.3f, 0.87f, 0.26f, 0.91f);
-                p.QuadTo(0.26f, 0.95f, 0.5f, 0.95f);
-                p.QuadTo(0.74f, 0.95f, 0.74f, 0.91f);
-                p.QuadTo(0.7f, 0.87f, 0.54f, 0.86f);
-                p.LineTo(0.54f, 0.69f);
-                p.CubicTo(0.7f, 0.68f, 0.86f, 0.56f, 0.86f, 0.24f);
-                break;
+                return Footed(mouth, 0.68f);
             default: // tumbler
                 mouth = new SKRect(0.2f, 0.14f, 0.8f, 0.21f);
                 baseY = 0.93f;
-                p.MoveTo(0.2f, 0.175f);
-                p.LineTo(0.27f, 0.88f);
-                p.QuadTo(0.28f, 0.93f, 0.33f, 0.93f);
-                p.LineTo(0.67f, 0.93f);
-                p.QuadTo(0.72f, 0.93f, 0.73f, 0.88f);
-                p.LineTo(0.8f, 0.175f);
-                break;
+                return Tapered(mouth, 0.27f, 0.73f, baseY);
         }
+    }
+
+    /// <summary>
+    /// A round-bellied vessel, the same on both sides of the middle: from the mouth's left end a curve through
+    /// c1 and c2 to the bottom at end, across, and up the mirrored curve to the mouth's right end.
+    /// </summary>
+    static SKPath Bellied(SKRect mouth, SKPoint c1, SKPoint c2, SKPoint end)
+    {
+        var p = new SKPath();
+        p.MoveTo(mouth.Left, mouth.MidY);
+        p.CubicTo(c1, c2, end);
+        if (end.X < 0.5f) p.LineTo(1 - end.X, end.Y);
+        p.CubicTo(new SKPoint(1 - c2.X, c2.Y), new SKPoint(1 - c1.X, c1.Y), new SKPoint(mouth.Right, mouth.MidY));
+        p.ArcTo(mouth, 0, -180, false);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A glass narrowing from its mouth to a flat bottom from left to right, its corners rounded.</summary>
+    static SKPath Tapered(SKRect mouth, float left, float right, float bottom)
+    {
+        const float r = 0.05f;
+        var p = new SKPath();
+        p.MoveTo(mouth.Left, mouth.MidY);
+        p.LineTo(left, bottom - r);
+        p.QuadTo(left, bottom, left + r, bottom);
+        p.LineTo(right - r, bottom);
+        p.QuadTo(right, bottom, right, bottom - r);
+        p.LineTo(mouth.Right, mouth.MidY);
+        p.ArcTo(mouth, 0, -180, false);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A bowl of glass on a stem and a round foot; the bowl ends at bowlY.</summary>
+    static SKPath Footed(SKRect mouth, float bowlY)
+    {
+        var p = new SKPath();
+        p.MoveTo(mouth.Left, mouth.MidY);
+        p.CubicTo(mouth.Left, bowlY - 0.12f, 0.3f, bowlY, 0.46f, bowlY + 0.01f);
+        p.LineTo(0.46f, 0.86f);
+        p.QuadTo(0.3f, 0.87f, 0.27f, 0.91f);
+        p.QuadTo(0.27f, 0.95f, 0.5f, 0.95f);
+        p.QuadTo(0.73f, 0.95f, 0.73f, 0.91f);
+        p.QuadTo(0.7f, 0.87f, 0.54f, 0.86f);
+        p.LineTo(0.54f, bowlY + 0.01f);
+        p.CubicTo(0.7f, bowlY, mouth.Right, bowlY - 0.12f, mouth.Right, mouth.MidY);
         p.ArcTo(mouth, 0, -180, false);
         p.Close();
         return p;
@@ -263,13 +284,7 @@ public static class DrawnDish
         var glaze = a.Color("glaze", Pal.Hex("#F4F1EA"));
         var band = a.Color("band", Pal.Hex("#6FA8C7"));
         var mouth = new SKRect(0.2f, 0.3f, 0.8f, 0.42f);
-        using var body = new SKPath();
-        body.MoveTo(0.2f, 0.36f);
-        body.CubicTo(0.2f, 0.7f, 0.24f, 0.9f, 0.36f, 0.92f);
-        body.LineTo(0.64f, 0.92f);
-        body.CubicTo(0.76f, 0.9f, 0.8f, 0.7f, 0.8f, 0.36f);
-        body.ArcTo(mouth, 0, -180, false);
-        body.Close();
+        using var body = Bellied(mouth, new(0.2f, 0.7f), new(0.24f, 0.9f), new(0.36f, 0.92f));
         using (var f = G.HGrad(body.Bounds, new[] { Pal.Dark(glaze, 0.08f), Pal.Light(glaze, 0.6f), glaze, Pal.Dark(glaze, 0.14f) }, new[] { 0f, 0.3f, 0.6f, 1f }))
             c.DrawPath(body, f);
         c.Save();
@@ -315,12 +330,7 @@ public static class DrawnDish
         var glaze = a.Color("glaze", Pal.White);
         var band = a.Color("band", Pal.Hex("#F29BB8"));
         var mouth = new SKRect(0.05f, 0.26f, 0.95f, 0.56f);
-        using var body = new SKPath();
-        body.MoveTo(0.05f, 0.41f);
-        body.CubicTo(0.07f, 0.74f, 0.3f, 0.86f, 0.5f, 0.86f);
-        body.CubicTo(0.7f, 0.86f, 0.93f, 0.74f, 0.95f, 0.41f);
-        body.ArcTo(mouth, 0, -180, false);
-        body.Close();
+        using var body = Bellied(mouth, new(0.07f, 0.74f), new(0.3f, 0.86f), new(0.5f, 0.86f));
         // a low foot
         var foot = new SKRect(0.33f, 0.82f, 0.67f, 0.92f);
         using (var fp = G.VGrad(foot, Pal.Dark(glaze, 0.1f), Pal.Dark(glaze, 0.22f))) c.DrawRoundRect(foot, 0.04f, 0.04f, fp);
@@ -395,18 +405,7 @@ public static class DrawnDish
     static void Parfait(SKCanvas c, Ctx ctx, int px)
     {
         var mouth = new SKRect(0.24f, 0.3f, 0.76f, 0.36f);
-        using var body = new SKPath();
-        body.MoveTo(0.24f, 0.33f);
-        body.CubicTo(0.25f, 0.6f, 0.36f, 0.7f, 0.46f, 0.72f);
-        body.LineTo(0.46f, 0.86f);
-        body.QuadTo(0.32f, 0.87f, 0.28f, 0.91f);
-        body.QuadTo(0.28f, 0.95f, 0.5f, 0.95f);
-        body.QuadTo(0.72f, 0.95f, 0.72f, 0.91f);
-        body.QuadTo(0.68f, 0.87f, 0.54f, 0.86f);
-        body.LineTo(0.54f, 0.72f);
-        body.CubicTo(0.64f, 0.7f, 0.75f, 0.6f, 0.76f, 0.33f);
-        body.ArcTo(mouth, 0, -180, false);
-        body.Close();
+        using var body = Footed(mouth, 0.71f);
         using (var gp = G.VGrad(body.Bounds, GlassTop, GlassBottom)) c.DrawPath(body, gp);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);

@@ -109,6 +109,9 @@ internal static class DamageNumbers
             float riseLeft = MathF.Max(0, DamageSpread.RISE - (p.Y - n.start.Y));
             taken.Add(DamageSpread.Cover(new Vector2(p.X, p.Y), DamageSpread.SizeOf(n.gameObject.name), riseLeft));
         }
+        // the last seconds' coin over the enemy: a number under it could not be read, nor one rising into it
+        if (CountDown.showingAt is Vector2 c)
+            taken.Add(new DamageSpread.Taken(c.X - CountDown.HALF, c.Y - CountDown.HALF - DamageSpread.RISE, c.X + CountDown.HALF, c.Y + CountDown.HALF));
         return taken;
     }
 

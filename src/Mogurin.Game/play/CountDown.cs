@@ -14,6 +14,26 @@ public sealed class CountDown : Component, IReusable
 
     private static readonly TweenArgs punch = new(1, 1) { time = 0.3f, easeType = Ease.OutBack };
 
+    /// <summary>Where the number stands on the play canvas while it shows (canvas pixels), so damage numbers keep
+    /// clear of it instead of sliding under it; null while none shows.</summary>
+    internal static Vector2? showingAt;
+    /// <summary>Half the side of the coin at its resting size (canvas pixels).</summary>
+    internal const float HALF = 74f;
+
+    static CountDown() => resetStatics();
+
+    /// <summary>The static fields above as a fresh process has them.</summary>
+    [ResetsStatics]
+    public static void resetStatics()
+    {
+        showingAt = null;
+    }
+
+    // kept hidden for a continued game, or gone with the scene: no coin on screen either way
+    protected override void OnDisable() => showingAt = null;
+
+    protected override void OnDestroy() => showingAt = null;
+
     protected override void Awake()
     {
         render = GetComponentInChildren<Image>();
@@ -45,9 +65,12 @@ public sealed class CountDown : Component, IReusable
         if (!running || n > 5 || n < 1)
         {
             render.enabled = false;
+            showingAt = null;
             return;
         }
         render.enabled = true;
+        var p = transform.localPosition;
+        showingAt = new Vector2(p.X, p.Y);
         if (n != shown)
         {
             shown = n;

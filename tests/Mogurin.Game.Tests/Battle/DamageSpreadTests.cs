@@ -57,4 +57,28 @@ public class DamageSpreadTests : IDisposable
         Assert.InRange(p.X - size.X / 2, -320f, 320f);
         Assert.True(Vector2.Distance(p, new Vector2(x, y)) < 130f, $"sent far away to {p}");
     }
+
+    [Fact]
+    public void A_hit_under_the_last_seconds_coin_shows_its_number_beside_the_coin()
+    {
+        using var rig = PlayRig.Scene(seed: 4, area: 0);
+        Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 10), "no enemy");
+        var canvas = GameObject.Find("Canvas");
+        // the clock runs; then it is six seconds from the end, when the game brings the coin up
+        int start = Globals.timeLimit;
+        Assert.True(rig.Host.RunUntil(() => Globals.timeLimit < start - 5, 600), "the clock does not run");
+        Globals.timeLimitfloat = 6 * 60 + 2;
+        Globals.timeLimit = 6 * 60 + 2;
+        Assert.True(rig.Host.RunUntil(() => CountDown.showingAt != null, 120), "no coin");
+        var coin = CountDown.showingAt.Value;
+        var coinBox = new DamageSpread.Taken(coin.X - CountDown.HALF, coin.Y - CountDown.HALF, coin.X + CountDown.HALF, coin.Y + CountDown.HALF);
+        // hits on the coin itself, and just under it where the rise would carry the number into it
+        foreach (var at in new[] { coin, coin - new Vector2(0, 90) })
+        {
+            var n = DamageNumbers.Show(BattleTemplates.DAMAGE_NUMBER, "150", new Vector3(3.2f + at.X / 100f, 5.68f + at.Y / 100f, 0), canvas);
+            var p = n.transform.localPosition;
+            var risen = DamageSpread.Cover(new Vector2(p.X, p.Y), DamageSpread.SizeOf("150"), DamageSpread.RISE);
+            Assert.False(risen.Touches(coinBox, 0, 0), $"number at {p} runs under the coin at {coin}");
+        }
+    }
 }
