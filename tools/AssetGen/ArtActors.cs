@@ -190,8 +190,14 @@ public static partial class Art
         foreach (char ch in a.Str("icon", "bear") + a.Str("recolor", "")) pick = (pick * 31 + ch) & 0xFFFF;
         var shirt = Pal.Hex(a.Str("shirt", Shirts[pick % Shirts.Length]));
         float w = W * 0.78f;
-        var body = new SKRect(cx - w / 2, top + dip, cx + w / 2, H + W * 0.3f);
-        using var path = G.RRect(body, w * 0.42f);
+        // a bust that ends inside the picture: where nothing stands in front (the fever has no window sill), its
+        // rounded foot shows instead of a cut across the shirt
+        var body = new SKRect(cx - w / 2, top + dip, cx + w / 2, H - 8);
+        float shoulder = Math.Min(w * 0.42f, body.Height * 0.7f), foot = Math.Min(W * 0.09f, body.Height * 0.3f);
+        using var rr = new SKRoundRect();
+        rr.SetRectRadii(body, new[] { new SKPoint(shoulder, shoulder), new SKPoint(shoulder, shoulder), new SKPoint(foot, foot), new SKPoint(foot, foot) });
+        using var path = new SKPath();
+        path.AddRoundRect(rr);
         G.ShadowPath(c, path, 3, 3);
         using (var edge = G.Stroke(Pal.White, 6)) c.DrawPath(path, edge);
         using (var fill = G.VGrad(body, Pal.Light(shirt, 0.25f), shirt)) c.DrawPath(path, fill);
