@@ -190,14 +190,11 @@ public static partial class Art
         foreach (char ch in a.Str("icon", "bear") + a.Str("recolor", "")) pick = (pick * 31 + ch) & 0xFFFF;
         var shirt = Pal.Hex(a.Str("shirt", Shirts[pick % Shirts.Length]));
         float w = W * 0.78f;
-        // a bust that ends inside the picture: where nothing stands in front (the fever has no window sill), its
-        // rounded foot shows instead of a cut across the shirt
-        var body = new SKRect(cx - w / 2, top + dip, cx + w / 2, H - 8);
-        float shoulder = Math.Min(w * 0.42f, body.Height * 0.7f), foot = Math.Min(W * 0.09f, body.Height * 0.3f);
-        using var rr = new SKRoundRect();
-        rr.SetRectRadii(body, new[] { new SKPoint(shoulder, shoulder), new SKPoint(shoulder, shoulder), new SKPoint(foot, foot), new SKPoint(foot, foot) });
-        using var path = new SKPath();
-        path.AddRoundRect(rr);
+        // the shirt fades out towards the picture's foot: where nothing stands in front (the fever has no window
+        // sill) no cut runs across it
+        var body = new SKRect(cx - w / 2, top + dip, cx + w / 2, H + W * 0.3f);
+        using var path = G.RRect(body, w * 0.42f);
+        c.SaveLayer(null);
         G.ShadowPath(c, path, 3, 3);
         using (var edge = G.Stroke(Pal.White, 6)) c.DrawPath(path, edge);
         using (var fill = G.VGrad(body, Pal.Light(shirt, 0.25f), shirt)) c.DrawPath(path, fill);
@@ -210,6 +207,13 @@ public static partial class Art
         bib.Close();
         using (var bf = G.Fill(Pal.White)) c.DrawPath(bib, bf);
         using (var bs = G.Stroke(Pal.Light(shirt, 0.5f), 2)) c.DrawPath(bib, bs);
+        var fade = new SKRect(0, top + (H - top) * 0.45f, W, H);
+        using (var fp = G.VGrad(fade, SKColors.Black, SKColors.Transparent))
+        {
+            fp.BlendMode = SKBlendMode.DstIn;
+            c.DrawRect(new SKRect(0, fade.Top, W, H), fp);
+        }
+        c.Restore();
     }
 
     public static void Guest(SKCanvas c, Args a, Ctx ctx)
