@@ -30,6 +30,7 @@ public sealed class MogurinGame : Game, IScreenCapture
     HostServices _services;
     int _frames;
     bool _drawn;
+    int _presented;
     volatile bool _toggleFullScreen;
     bool _resizing;
     bool _paused;
@@ -243,6 +244,8 @@ public sealed class MogurinGame : Game, IScreenCapture
     {
         base.EndDraw();
         if (FirstFrame.AfterPresent()) Exit();
+        // A second of the first scene is the start the profile is for.
+        if (++_presented == 60) StartupProfile.Stop();
     }
 
     /// <summary>One frame into <paramref name="target"/> (null: the window), letterboxed to its size.</summary>

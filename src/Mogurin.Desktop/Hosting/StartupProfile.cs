@@ -12,6 +12,8 @@ public static class StartupProfile
     public const string FolderVariable = "MOGURIN_JIT_PROFILE_DIR";
     const string Prefix = "startup-", Suffix = ".jitprofile";
 
+    static bool _recording;
+
     public static void Start()
     {
         var folder = Folder();
@@ -22,6 +24,7 @@ public static class StartupProfile
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(name);
+            _recording = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         // Profiles of earlier builds are of no use any more.
@@ -34,6 +37,15 @@ public static class StartupProfile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         });
+    }
+
+    /// <summary>Ends the recording (the file is written now): a profile of the start alone, not of the whole session,
+    /// which the next start would otherwise compile in full while the window opens.</summary>
+    public static void Stop()
+    {
+        if (!_recording) return;
+        _recording = false;
+        ProfileOptimization.StartProfile(null);
     }
 
     /// <summary>$MOGURIN_JIT_PROFILE_DIR, else $XDG_CACHE_HOME/mogurin, else ~/.cache/mogurin; null when turned off.</summary>
