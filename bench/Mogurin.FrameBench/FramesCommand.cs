@@ -52,6 +52,9 @@ public static class FramesCommand
                     var what = run == "home" ? PlayRuns.Home(games) : PlayRuns.Delivery(run["delivery:".Length..]);
                     label = what.Label;
                     resultMeter = what.FreePlay ? new FrameMeter { Profiler = why ? new ProfiledStep { Trace = whyAt } : null } : null;
+                    // The result screens' samples sized up front too (a result is a few hundred frames), or their
+                    // growth would show in the heap between games.
+                    if (heap != null) resultMeter?.Reserve(games * 600 + 1000);
                     resultMeter?.Begin();
                     var outcome = PlayRuns.Measure(host, what, meter, listener, warmup, resultMeter, heap);
                     notes.Add($"{label}: {outcome}");

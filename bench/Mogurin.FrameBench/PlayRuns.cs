@@ -120,8 +120,15 @@ public static class PlayRuns
     static string HeapLine(int game)
     {
         for (int i = 0; i < 2; i++) { GC.Collect(); GC.WaitForPendingFinalizers(); }
-        return $"after game {game}: heap {GC.GetTotalMemory(false) / 1048576.0:0.00} MB, {GameObject.FindObjectsOfType<Transform>().Count} objects";
+        return $"after game {game}: heap {GC.GetTotalMemory(false) / 1048576.0:0.00} MB, {GameObject.FindObjectsOfType<Transform>().Count} objects, " +
+               $"{((System.Collections.ICollection)FractionTexts.GetValue(null)).Count} damage texts kept, " +
+               $"{((string[])NumberTexts.GetValue(null)).Count(t => t != null)} number texts";
     }
+
+    static readonly FieldInfo NumberTexts = typeof(NumberText).GetField("made", BindingFlags.Static | BindingFlags.NonPublic);
+
+    // The damage values that are not whole, formatted once each and kept (up to a cap): they grow with the dishes' levels.
+    static readonly FieldInfo FractionTexts = typeof(NumberText).GetField("fractions", BindingFlags.Static | BindingFlags.NonPublic);
 
     /// <summary>Mid-game of a home play with the player at work, for the render bench.</summary>
     public static IFrameDriver MidGame(ScriptedInput input) => new MidGameDriver();

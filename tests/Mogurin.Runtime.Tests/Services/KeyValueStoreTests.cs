@@ -71,6 +71,32 @@ public class KeyValueStoreTests : IDisposable
 
     private static string Text(string what, int i) => Encoding.UTF8.GetString(Utf8(what, i));
 
+    // A large record's text goes through kept buffers: saves of the small record in between, alone or with it,
+    // must not take those buffers and leave the large one to be allocated again (on the large-object heap).
+    [Fact]
+    public void Saving_a_large_text_again_and_again_allocates_no_new_buffer_for_it()
+    {
+        var store = new MemoryStore();
+        var large = Utf8("dishes", 0);                            // 120 KB
+        var small = Encoding.UTF8.GetBytes("{\"coin\":1}");
+        void Round()
+        {
+            store.SetUtf8("GAMEPARAM", small);
+            store.Save();
+            store.SetUtf8("GAMEPARAM", small);
+            store.Save();
+            store.SetUtf8("GAMEPARAM", small);
+            store.SetUtf8("GAMEDATA", large);
+            store.Save();
+        }
+        for (int i = 0; i < 3; i++) Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < large.Length, $"{allocated:N0} bytes allocated over 20 rounds: the large text's buffer was made again");
+        Assert.Equal(Encoding.UTF8.GetString(large), store.Committed["GAMEDATA"]);
+    }
+
     // A value kept as UTF-8 lives in a pooled buffer: it must not go back to the pool while staged, committed or
     // queued for the file, or a later save's bytes would show under an older key.
     [Theory]
