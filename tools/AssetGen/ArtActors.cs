@@ -234,10 +234,12 @@ public static partial class Art
             GuestFigure(c, a, ctx, cx, H / 2f + 4, W * 0.62f, 0);
             return;
         }
-        // head and shoulders: a guest sitting at the table, the table hiding the rest
-        float size = W * 0.6f;
-        float cy = H * 0.4f;
-        Shoulders(c, a, cx, cy + size * 0.42f, W, H, pose == "eat" && f == 1 ? 3 : 0);
+        // head and shoulders: a guest sitting at the table, the table hiding the rest; an emoji that is a whole
+        // animal (body=own) is its own body, bigger and lower, with no shirt under its feet
+        bool own = a.Str("body", "") == "own";
+        float size = W * (own ? 0.78f : 0.6f);
+        float cy = H * (own ? 0.5f : 0.4f);
+        if (!own) Shoulders(c, a, cx, cy + size * 0.42f, W, H, pose == "eat" && f == 1 ? 3 : 0);
         if (pose == "wait")
         {
             float bob = f == 0 ? 0 : -5;
