@@ -77,13 +77,15 @@ public sealed class DoReMi : Component
     private Sprite[] looks;
     private static readonly TweenArgs notePunch = new() { x = 0.4f, y = 0.4f, time = 0.1f };
 
+    // The pictures with the object, so one built ahead (the boss change's) loads nothing when it plays.
+    protected override void Awake() => looks = App.Resources?.LoadSprites("Sprites/Play/Effect/note");
+
     protected override void Start()
     {
         count = int.TryParse(gameObject.name, out int n) ? n : 3;
         time = 0;
         scale = Globals.isFever ? Globals.SE_PLAY_DO_HIGH : Globals.SE_PLAY_DO;
         note = GetComponentInChildren<SpriteRenderer>();
-        looks = App.Resources?.LoadSprites("Sprites/Play/Effect/note");
     }
 
     protected override void Update()
@@ -118,6 +120,16 @@ public sealed class Hensin : Component
     public SpriteAnimator _animator;
     private float age;
     public GameObject _banner;
+    private GameObject notes;
+
+    // Its run of notes is built with it, switched off, and let go where a new one was built.
+    protected override void Awake()
+    {
+        notes = Templates.Instantiate(BattleTemplates.DOREMI, transform.position);
+        if (notes == null) return;
+        notes.name = "5";
+        notes.SetActive(false);
+    }
 
     protected override void Start()
     {
@@ -133,8 +145,12 @@ public sealed class Hensin : Component
             Tween.FadeTo(_banner, 0, 0.4f, 1.2f);
             Destroy(_banner, 1.7f);
         }
-        var notes = Templates.Instantiate(BattleTemplates.DOREMI, transform.position + new Vector3(-0.6f, 0.4f, 0));
-        if (notes != null) notes.name = "5";
+        if (notes != null)
+        {
+            notes.transform.position = transform.position + new Vector3(-0.6f, 0.4f, 0);
+            notes.transform.SetAsLastSibling();
+            notes.SetActive(true);
+        }
     }
 
     protected override void Update()

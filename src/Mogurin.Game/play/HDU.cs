@@ -84,6 +84,7 @@ public sealed class HDU : Component
         }
         ShownAgain.Warm(ref feverBanner, _templateFever, canvasRoot);
         ShownAgain.Warm(ref countDown, _templateCountDown, canvasRoot);
+        warmBossChange();
         if (Globals.isFreePlay) ShownAgain.Warm(ref finishBanner, _templateFinish, canvasRoot);
         else
         {
@@ -188,11 +189,30 @@ public sealed class HDU : Component
     public void showCountdown() => ShownAgain.Show(ref countDown, _templateCountDown, canvasRoot);
     public void showResult() => Templates.Instantiate(_canvasResult, canvasRoot);
 
+    // A delivery's boss change (the smoke and banner, the defeated boss), built with the scene: it comes mid-game.
+    private GameObject hensin, bossDown;
+    private int bossDownOf = -1;
+
+    private void warmBossChange()
+    {
+        if (Globals.isFreePlay) return;
+        ShownAgain.Warm(ref hensin, _templateHensin, null);
+        int e = StageData.getEnemy(Globals.stage);
+        if (e < 0 || e >= _templateBoss_v.Length) return;
+        ShownAgain.Warm(ref bossDown, _templateBoss_v[e], null);
+        bossDownOf = e;
+    }
+
     public void showHensin(float x, float y, float z)
     {
-        Templates.Instantiate(_templateHensin, new Vector3(x, y, z));
+        var smoke = ShownAgain.Show(ref hensin, _templateHensin, null);
+        if (smoke != null) smoke.transform.position = new Vector3(x, y, z);
         int e = StageData.getEnemy(Globals.stage);
-        if (e >= 0 && e < _templateBoss_v.Length) Templates.Instantiate(_templateBoss_v[e], new Vector3(x, 8.3f, z));
+        if (e < 0 || e >= _templateBoss_v.Length) return;
+        if (e != bossDownOf) bossDown = null;   // kept for another boss: a new one
+        bossDownOf = e;
+        var down = ShownAgain.Show(ref bossDown, _templateBoss_v[e], null);
+        if (down != null) down.transform.position = new Vector3(x, 8.3f, z);
     }
 
     public void showGameover(bool quest) =>

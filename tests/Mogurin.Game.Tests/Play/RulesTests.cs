@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mogurin;
 using Mogurin.Runtime;
 using Play;
@@ -45,6 +46,35 @@ public sealed class RulesTests
     {
         Assert.Equal(touch, MarbleController.checkNext(new Point(ax, ay), new Point(bx, by), hex));
         Assert.Equal(touch, MarbleController.checkNext(new Point(bx, by), new Point(ax, ay), hex));
+    }
+
+    // A delivery builds its boss change with the scene: nothing of it shows before the boss is full, and then the
+    // smoke, the defeated boss and the run of notes play where the boss was, as newly built ones did.
+    [Fact]
+    public void The_boss_change_built_with_a_delivery_shows_only_when_the_boss_is_full()
+    {
+        using var rig = PlayRig.Scene(seed: 4, area: 0, stage: 4);
+        Assert.True(rig.Host.RunUntil(() => Globals._objBoss != null, 30), "no enemy");
+        rig.Host.Frames(2);
+        var hdu = GameObject.Find("SceneController").GetComponent<HDU>();
+        int e = StageData.getEnemy(Globals.stage);
+        Assert.Null(GameObject.Find("Hensin"));
+        Assert.Null(GameObject.Find("Boss_v" + e));
+
+        hdu.showHensin(2.5f, 8.6f, 0);
+        var smoke = GameObject.Find("Hensin");
+        var down = GameObject.Find("Boss_v" + e);
+        Assert.NotNull(smoke);
+        Assert.NotNull(down);
+        Assert.Equal(new Vector3(2.5f, 8.6f, 0), smoke.transform.position);
+        Assert.Equal(new Vector3(2.5f, 8.3f, 0), down.transform.position);
+        rig.Host.Frames(1);
+        var notes = GameObject.FindObjectOfType<DoReMi>();
+        Assert.NotNull(notes);
+        Assert.Equal(new Vector3(1.9f, 9.0f, 0), notes.transform.position);
+        Assert.True(rig.Host.RunUntil(() => GameObject.FindObjectOfType<DoReMi>() == null, 120), "the notes never ended");
+        Assert.True(rig.Host.RunUntil(() => GameObject.Find("Hensin") == null, 600), "the smoke stays");
+        Assert.NotNull(GameObject.Find("Boss_v" + e));                     // the defeated boss stays to the end
     }
 
     // The cut-in is shown again by the next item: it must play from its start and lie over what came onto the
