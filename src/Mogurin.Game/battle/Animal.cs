@@ -14,9 +14,8 @@ public sealed class Animal : Component
     public int seq;
     public int animal;
     public bool isChange;
-    /// <summary>Eating and waiting frames by guest kind.</summary>
-    public Sprite[][] eating = new Sprite[KINDS][];
-    public Sprite[][] waiting = new Sprite[KINDS][];
+    /// <summary>Eating and waiting frames by guest kind, shared by the queue (a guest on its own keeps its own).</summary>
+    public GuestFrames frames;
     public SpriteAnimator _animator;
 
     /// <summary>Guest kinds drawn: three per restaurant rank.</summary>
@@ -101,13 +100,10 @@ public sealed class Animal : Component
         if (ReferenceEquals(clip, shown)) return;
         if (!_animator.HasClip(clip))
         {
-            var frames = eat ? (eating[k] ??= Load(k, "eat")) : (waiting[k] ??= Load(k, "wait"));
-            _animator.AddClip(clip, frames, eat ? 6 : 3, true);
+            frames ??= new GuestFrames();
+            _animator.AddClip(clip, frames.Of(k, eat), eat ? 6 : 3, true);
         }
         shown = clip;
         _animator.Play(clip);
     }
-
-    private static Sprite[] Load(int kind, string pose) =>
-        App.Resources?.LoadSprites($"Sprites/Guest/{kind}/{pose}") ?? Array.Empty<Sprite>();
 }

@@ -36,11 +36,14 @@ public sealed class EnemyPlay : EnemyObject
         timer = 1;
         DP = DP_EACH;
 
+        var frames = new GuestFrames();
         for (int i = 0; i < GUESTS; i++)
         {
             var guest = Templates.Instantiate(_templateAnimal, controller?.transform);
             var animal = guest?.GetComponent<Animal>();
-            if (animal != null) animal.order = i;
+            if (animal == null) continue;
+            animal.order = i;
+            animal.frames = frames;
         }
 
         phase = -1;
