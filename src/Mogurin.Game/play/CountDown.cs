@@ -14,8 +14,8 @@ public sealed class CountDown : Component, IReusable
 
     private static readonly TweenArgs punch = new(1, 1) { time = 0.3f, easeType = Ease.OutBack };
 
-    /// <summary>Where the number stands on the play canvas while it shows (canvas pixels), so damage numbers keep
-    /// clear of it instead of sliding under it; null while none shows.</summary>
+    /// <summary>Where the number stands on the play canvas in the last seconds (canvas pixels), so damage numbers
+    /// keep clear of it instead of sliding under it; null before and after them.</summary>
     internal static Vector2? showingAt;
     /// <summary>Half the side of the coin at its resting size (canvas pixels).</summary>
     internal const float HALF = 74f;
@@ -62,15 +62,16 @@ public sealed class CountDown : Component, IReusable
         if (render == null) return;
         // The same whole seconds as the timer text.
         int n = Globals.timeLimit / 60;
+        // Its place stays kept while the clock only stands still (a cut-in, a pause): numbers landing then would
+        // be under the coin when it comes back.
+        var p = transform.localPosition;
+        showingAt = n > 5 || n < 1 ? null : new Vector2(p.X, p.Y);
         if (!running || n > 5 || n < 1)
         {
             render.enabled = false;
-            showingAt = null;
             return;
         }
         render.enabled = true;
-        var p = transform.localPosition;
-        showingAt = new Vector2(p.X, p.Y);
         if (n != shown)
         {
             shown = n;
