@@ -80,5 +80,12 @@ public class DamageSpreadTests : IDisposable
             var risen = DamageSpread.Cover(new Vector2(p.X, p.Y), DamageSpread.SizeOf("150"), DamageSpread.RISE);
             Assert.False(risen.Touches(coinBox, 0, 0), $"number at {p} runs under the coin at {coin}");
         }
+        // the clock held (here by a fever): the coin is hidden, but comes back where it was over what landed meanwhile
+        Globals.isFever = true;
+        rig.Host.Frames(2);
+        var held = DamageNumbers.Show(BattleTemplates.DAMAGE_NUMBER, "75", new Vector3(3.2f + coin.X / 100f, 5.68f + coin.Y / 100f, 0), canvas);
+        var q = held.transform.localPosition;
+        Assert.False(DamageSpread.Cover(new Vector2(q.X, q.Y), DamageSpread.SizeOf("75"), DamageSpread.RISE).Touches(coinBox, 0, 0),
+            $"number at {q} lands where the held coin comes back");
     }
 }
