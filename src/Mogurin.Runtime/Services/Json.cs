@@ -3,6 +3,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -82,8 +83,17 @@ public static class Json
         if (IsArrayLike(t, out var elementType))
         {
             w.WriteStartArray();
-            if (value != null)
-                foreach (var item in (IEnumerable)value) WriteValue(w, item, elementType, depth + 1);
+            if (value != null && !TryWriteNumbers(w, value))
+            {
+                // Records in a table (the 2000 dish records) read their plain members without boxing each.
+                var records = elementType.IsClass && elementType != typeof(string) && !IsArrayLike(elementType, out _)
+                    && depth + 1 <= MaxDepth ? ElementWriter(elementType) : null;
+                foreach (var item in (IEnumerable)value)
+                {
+                    if (records != null && item != null) records.Write(w, item, depth + 1);
+                    else WriteValue(w, item, elementType, depth + 1);
+                }
+            }
             w.WriteEndArray();
             return;
         }
@@ -102,20 +112,8 @@ public static class Json
             case TypeCode.Int64: w.WriteNumberValue((long)value); return;
             case TypeCode.UInt64: w.WriteNumberValue((ulong)value); return;
             case TypeCode.Decimal: w.WriteNumberValue((decimal)value); return;
-            case TypeCode.Single:
-            {
-                float f = (float)value;
-                if (float.IsFinite(f)) w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
-                else w.WriteStringValue(NonFiniteName(f));
-                return;
-            }
-            case TypeCode.Double:
-            {
-                double d = (double)value;
-                if (double.IsFinite(d)) w.WriteRawValue(d.ToString("R", CultureInfo.InvariantCulture));
-                else w.WriteStringValue(NonFiniteName(d));
-                return;
-            }
+            case TypeCode.Single: WriteFloat(w, (float)value); return;
+            case TypeCode.Double: WriteDouble(w, (double)value); return;
         }
         w.WriteStartObject();
         foreach (var f in RecordFields(t))
@@ -127,6 +125,144 @@ public static class Json
     }
 
     private static string NonFiniteName(double d) => double.IsNaN(d) ? "NaN" : d > 0 ? "Infinity" : "-Infinity";
+
+    // Floats as their round-trip text, formatted in place rather than into a string each.
+    private static void WriteFloat(Utf8JsonWriter w, float f)
+    {
+        if (!float.IsFinite(f)) { w.WriteStringValue(NonFiniteName(f)); return; }
+        Span<char> text = stackalloc char[32];
+        if (f.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture)) w.WriteRawValue(text[..n]);
+        else w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    private static void WriteDouble(Utf8JsonWriter w, double d)
+    {
+        if (!double.IsFinite(d)) { w.WriteStringValue(NonFiniteName(d)); return; }
+        Span<char> text = stackalloc char[32];
+        if (d.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture)) w.WriteRawValue(text[..n]);
+        else w.WriteRawValue(d.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    private static readonly ConcurrentDictionary<Type, RecordWriter> ElementWriters = new();
+    private static readonly ConcurrentDictionary<Type, bool> ElementWritersAsked = new();
+
+    /// <summary>The typed writer of a table's records once it is ready, else null (the members are read by reflection
+    /// meanwhile). The first table of a type asks for its writer on a worker thread, which also compiles it, so the
+    /// first save of a new player's first start costs no more than before and no later save waits for it.</summary>
+    private static RecordWriter ElementWriter(Type t)
+    {
+        if (ElementWriters.TryGetValue(t, out var ready)) return ready;
+        if (ElementWritersAsked.TryAdd(t, true)) ThreadPool.UnsafeQueueUserWorkItem(static type => PrepareRecordWriter(type), t, false);
+        return null;
+    }
+
+    /// <summary>Makes the typed writer of <paramref name="t"/>'s records and runs it once, so it is compiled.</summary>
+    internal static void PrepareRecordWriter(Type t)
+    {
+        if (ElementWriters.ContainsKey(t)) return;
+        try
+        {
+            var records = new RecordWriter(t);
+            if (HasRecordShape(t) && t.GetConstructor(Type.EmptyTypes) != null)
+            {
+                var buffer = new ArrayBufferWriter<byte>(256);
+                using var w = new Utf8JsonWriter(buffer, WriterOptions);
+                records.Write(w, Activator.CreateInstance(t), 0);
+            }
+            ElementWriters.TryAdd(t, records);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A record this cannot write typed is written by reflection, as before.
+            Debug.Log("Json: members of " + t.Name + " stay read by reflection (" + e.Message + ")");
+        }
+    }
+
+    /// <summary>
+    /// Writes a record the way <see cref="WriteValue"/> does (same members, order and text), reading each member of a
+    /// plain type (flags, numbers, text) through a small method made for it once, so no member is boxed; others go
+    /// through <see cref="WriteValue"/>.
+    /// </summary>
+    private sealed class RecordWriter
+    {
+        private readonly JsonEncodedText[] names;
+        private readonly FieldInfo[] fields;
+        private readonly Action<Utf8JsonWriter, object>[] typed;
+
+        public RecordWriter(Type type)
+        {
+            fields = RecordFields(type);
+            names = new JsonEncodedText[fields.Length];
+            typed = new Action<Utf8JsonWriter, object>[fields.Length];
+            for (int i = 0; i < fields.Length; i++)
+            {
+                names[i] = JsonEncodedText.Encode(fields[i].Name, WriterOptions.Encoder);
+                typed[i] = TypedReader(fields[i]);
+            }
+        }
+
+        public void Write(Utf8JsonWriter w, object record, int depth)
+        {
+            if (depth > MaxDepth) throw new InvalidOperationException("Json: record nesting too deep (a cycle?)");
+            w.WriteStartObject();
+            for (int i = 0; i < fields.Length; i++)
+            {
+                w.WritePropertyName(names[i]);
+                if (typed[i] != null) typed[i](w, record);
+                else WriteValue(w, fields[i].GetValue(record), fields[i].FieldType, depth + 1);
+            }
+            w.WriteEndObject();
+        }
+
+        private static Action<Utf8JsonWriter, object> TypedReader(FieldInfo f)
+        {
+            var t = f.FieldType;
+            var writer = typeof(Utf8JsonWriter);
+            MethodInfo write =
+                t == typeof(bool) ? writer.GetMethod(nameof(Utf8JsonWriter.WriteBooleanValue), new[] { typeof(bool) })
+                : t == typeof(byte) || t == typeof(sbyte) || t == typeof(short) || t == typeof(ushort) || t == typeof(int)
+                    ? writer.GetMethod(nameof(Utf8JsonWriter.WriteNumberValue), new[] { typeof(int) })
+                : t == typeof(uint) || t == typeof(long) || t == typeof(ulong)
+                    ? writer.GetMethod(nameof(Utf8JsonWriter.WriteNumberValue), new[] { t })
+                : t == typeof(float) ? typeof(Json).GetMethod(nameof(WriteFloat), BindingFlags.NonPublic | BindingFlags.Static)
+                : t == typeof(double) ? typeof(Json).GetMethod(nameof(WriteDouble), BindingFlags.NonPublic | BindingFlags.Static)
+                : t == typeof(string) ? typeof(Json).GetMethod(nameof(WriteText), BindingFlags.NonPublic | BindingFlags.Static)
+                : null;
+            if (write == null || f.DeclaringType is not { IsClass: true } owner) return null;
+            var method = new DynamicMethod("json " + owner.Name + "." + f.Name, null, new[] { writer, typeof(object) }, typeof(Json).Module, true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, owner);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(write.IsStatic ? OpCodes.Call : OpCodes.Callvirt, write);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<Utf8JsonWriter, object>>();
+        }
+    }
+
+    private static void WriteText(Utf8JsonWriter w, string s) => w.WriteStringValue(s ?? "");
+
+    /// <summary>The elements of an array of numbers or flags, written as their own type: the same text as element by
+    /// element through <see cref="WriteValue"/>, without boxing each one (a save's flag tables hold thousands).</summary>
+    private static bool TryWriteNumbers(Utf8JsonWriter w, object array)
+    {
+        switch (array)
+        {
+            case byte[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case sbyte[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case short[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case ushort[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case int[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case uint[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case long[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case ulong[] a: foreach (var v in a) w.WriteNumberValue(v); return true;
+            case bool[] a: foreach (var v in a) w.WriteBooleanValue(v); return true;
+            case float[] a: foreach (var v in a) WriteFloat(w, v); return true;
+            case double[] a: foreach (var v in a) WriteDouble(w, v); return true;
+        }
+        return false;
+    }
 
     // ---- reading ----
 

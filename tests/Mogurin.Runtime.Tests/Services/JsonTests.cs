@@ -182,6 +182,41 @@ public class JsonTests
         Assert.Null(back.best);
     }
 
+    public class Plain
+    {
+        public bool flag; public byte b; public sbyte sb; public short sh; public ushort ush; public int i; public uint ui;
+        public long l; public ulong ul; public float f; public double d; public string text; public Mood mood;
+        public int[] list = { 1 }; public Entry inner;
+    }
+
+    public class Table { public Plain[] rows; public List<Plain> more; }
+
+    // Records in an array are written through members read without boxing; each must come out exactly as the
+    // same record written on its own.
+    [Theory]
+    [MemberData(nameof(Cultures))]
+    public void Records_in_a_table_are_written_as_each_record_on_its_own(string culture)
+    {
+        var rows = new[]
+        {
+            new Plain(),
+            new Plain
+            {
+                flag = true, b = 255, sb = -128, sh = short.MinValue, ush = ushort.MaxValue, i = int.MinValue, ui = uint.MaxValue,
+                l = long.MinValue, ul = ulong.MaxValue, f = 0.1f + 0.2f, d = -1.25e-7, text = "日本語 \"quoted\" </script>", mood = Mood.Happy,
+                list = new[] { 3, -4 }, inner = new Entry { got = true, level = 7 },
+            },
+            new Plain { f = float.NaN, d = double.NegativeInfinity, text = null, list = null },
+        };
+        var table = new Table { rows = rows, more = new List<Plain> { rows[1], null, rows[2] } };
+        Json.PrepareRecordWriter(typeof(Plain));   // else made on a worker, ready for a later save
+        string json = WithCulture(culture, () => Json.ToJson(table));
+        string Alone(Plain p) => p == null ? "null" : WithCulture(culture, () => Json.ToJson(p));
+        Assert.Equal("{\"rows\":[" + string.Join(",", rows.Select(Alone)) + "],\"more\":[" + string.Join(",", table.more.Select(Alone)) + "]}", json);
+        Assert.Contains("\"f\":\"NaN\"", json);
+        Assert.Contains("\"text\":\"\"", json);
+    }
+
     public struct Point { public int x, y; }
     public class WithStructs { public Point p = new() { x = 1, y = 2 }; public Point[] ps = new Point[0]; }
 
