@@ -64,7 +64,7 @@ public static class DaysCommand
                         stars += System.Numerics.BitOperations.PopCount((uint)(f & 0x7F));
                     }
                 int dishes = BackupData.data.units.Count(u => u != null && u.isGet);
-                Console.WriteLine($"| {day} | {bot.games - gamesBefore} | {p.coin:N0} | {bot.draws + bot.ticketDraws} | {dishes} | {NandemoStatus.getLevel()} | " +
+                Console.WriteLine($"| {day} | {bot.games - gamesBefore} | {p.coin:N0} | {bot.draws + bot.ticketDraws} | {dishes} | {NandemoStatus.getLevel() + 1} | " +
                                   $"{string.Join("/", won)} | {stars} | {bot.claims} | {bot.videosTaken - videosBefore} |");
                 dayStart = dayStart.AddDays(1);
             }
