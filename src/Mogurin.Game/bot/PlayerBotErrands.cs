@@ -119,11 +119,14 @@ public sealed partial class PlayerBot
             tap(button.Value);
             yield return 40;
             var seen = new HashSet<string>();
-            for (int page = 0; page < 40; page++)
+            for (int page = 0; page < 60; page++)
             {
-                var marked = ScreenButtons.all("CanvasZukan0", null).Where(r => hasCoin(r.button.transform)).ToList();
-                var names = ScreenButtons.all("CanvasZukan0", null).Select(r => r.button.gameObject.name).Where(seen.Add).ToList();
-                if (marked.Count == 0 && names.Count == 0 && page > 0) break;
+                var view = ScreenButtons.all("CanvasZukan0", null);
+                bool fresh = false;
+                foreach (var r in view) fresh |= seen.Add(r.button.gameObject.name);
+                var marked = view.Where(r => hasCoin(r.button.transform)).ToList();
+                // The end of the book: the last turn of the wheel showed nothing new and no mark is left.
+                if (!fresh && marked.Count == 0) break;
                 foreach (var (entry, _) in marked)
                 {
                     if (ScreenButtons.spot(entry.gameObject.name, "CanvasZukan0") is not { } at) continue;
@@ -137,7 +140,7 @@ public sealed partial class PlayerBot
                     if (after <= before) fault($"an encyclopedia coin left the header at {before} -> {after}");
                     log($"encyclopedia coin: {before} -> {after}");
                 }
-                if (marked.Count == 0) foreach (var w in scrollDown("List", "CanvasZukan0")) yield return w;
+                foreach (var w in scrollDown("List", "CanvasZukan0")) yield return w;
             }
         }
         foreach (var w in openTab(0)) yield return w;
