@@ -3,9 +3,11 @@ using Mogurin;
 namespace Bot;
 
 /// <summary>
-/// What the bot did to the purse and the kitchen, as it read the screen: each draw and encyclopedia claim
-/// with the figure before and after, the dish it equipped per type (or the set menu it applied), and the
-/// coins and tickets the screens last showed. A save loaded later must agree with it (<see cref="disagreements"/>).
+/// What the bot did to the purse and the kitchen, as it read the screen: how many draws and encyclopedia claims
+/// of each kind and the last of each with the figure before and after (each one is checked by the bot as it
+/// happens, so the ledger stays the same size however long it plays), the dish it equipped per type (or the set
+/// menu it applied), and the coins and tickets the screens last showed. A save loaded later must agree with it
+/// (<see cref="disagreements"/>).
 /// </summary>
 public sealed class BotLedger
 {
@@ -13,7 +15,8 @@ public sealed class BotLedger
 
     public readonly record struct Entry(Kind kind, int price, int before, int after);
 
-    public readonly List<Entry> entries = new();
+    private readonly int[] counts = new int[4];
+    private readonly Entry[] lasts = new Entry[4];
     /// <summary>Per type the dish number the bot equipped last, −1 while it has not (or a set chose it).</summary>
     public readonly int[] dish = { -1, -1, -1, -1 };
     /// <summary>Per type the name of the set menu that equipped it last, or null.</summary>
@@ -25,7 +28,16 @@ public sealed class BotLedger
     public override string ToString() =>
         $"coins {coins} tickets {tickets} regular {regularTickets} dishes {string.Join(",", dish)} sets {string.Join(",", set.Select(x => x ?? "-"))}";
 
-    public int count(Kind kind) => entries.Count(e => e.kind == kind);
+    public void record(Entry e)
+    {
+        counts[(int)e.kind]++;
+        lasts[(int)e.kind] = e;
+    }
+
+    public int count(Kind kind) => counts[(int)kind];
+
+    /// <summary>The last entry of the kind; null when there was none.</summary>
+    public Entry? last(Kind kind) => counts[(int)kind] > 0 ? lasts[(int)kind] : null;
 
     public void equipped(int type, int number)
     {

@@ -41,8 +41,6 @@ public sealed partial class PlayerBot : Component
     public int lastSales;
     /// <summary>What the bot did to the purse, the tickets and the equipped dishes, as the screens showed it.</summary>
     public readonly BotLedger ledger = new();
-    /// <summary>Each draw as the header showed it: the price read off the button, the coins before and after.</summary>
-    public readonly List<(int price, int before, int after)> drawLedger = new();
     /// <summary>Every scene entered, in order.</summary>
     public readonly List<string> scenes = new();
     /// <summary>Screens the bot could not get past, and buttons it looked for in vain.</summary>

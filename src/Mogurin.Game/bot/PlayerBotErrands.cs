@@ -136,7 +136,7 @@ public sealed partial class PlayerBot
                     foreach (var w in tapWhenShown("Close", "ZukanDetail")) yield return w;
                     foreach (var w in settledCoins()) yield return w;
                     int after = shownCoins();
-                    ledger.entries.Add(new BotLedger.Entry(BotLedger.Kind.Claim, 0, before, after));
+                    ledger.record(new BotLedger.Entry(BotLedger.Kind.Claim, 0, before, after));
                     if (after <= before) fault($"an encyclopedia coin left the header at {before} -> {after}");
                     log($"encyclopedia coin: {before} -> {after}");
                 }
@@ -181,8 +181,7 @@ public sealed partial class PlayerBot
             foreach (var w in reveal()) yield return w;
             int after = shownCoins();
             draws++;
-            drawLedger.Add((price, coins, after));
-            ledger.entries.Add(new BotLedger.Entry(BotLedger.Kind.CoinDraw, price, coins, after));
+            ledger.record(new BotLedger.Entry(BotLedger.Kind.CoinDraw, price, coins, after));
             if (after != coins - price) fault($"a draw for {price} coins left the header at {coins} -> {after}");
             log($"draw for {price} coins: {coins} -> {after}");
         }
@@ -206,7 +205,7 @@ public sealed partial class PlayerBot
                 foreach (var w in reveal()) yield return w;
                 int after = shownTickets(regular);
                 ticketDraws++;
-                ledger.entries.Add(new BotLedger.Entry(regular ? BotLedger.Kind.RegularTicketDraw : BotLedger.Kind.TicketDraw, cost, before, after));
+                ledger.record(new BotLedger.Entry(regular ? BotLedger.Kind.RegularTicketDraw : BotLedger.Kind.TicketDraw, cost, before, after));
                 if (after != before - cost) fault($"a draw for {cost} {(regular ? "regular " : "")}tickets left the count at {before} -> {after}");
                 log($"draw for {cost} {(regular ? "regular " : "")}tickets: {before} -> {after}");
             }

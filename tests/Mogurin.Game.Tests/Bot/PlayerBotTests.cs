@@ -59,10 +59,12 @@ public sealed class PlayerBotTests : IAsyncLifetime
             Assert.Equal(Tutorial.PageTable.getPages(-1).Count, bot.pagesTurned);
             // The home chose a delivery and the play scene kept it.
             Assert.False(global::Play.Globals.isFreePlay);
-            // It draws while the header covers the price, each draw taking the price off the header.
-            Assert.NotEmpty(bot.drawLedger);
-            Assert.All(bot.drawLedger, d => Assert.True(d.price > 0 && d.after == d.before - d.price, $"{d.before} - {d.price} -> {d.after}"));
-            Assert.True(bot.drawLedger[^1].after < bot.drawLedger[^1].price);
+            // It draws while the header covers the price, each draw taking the price off the header (a draw that
+            // does not is one of its faults, checked below).
+            Assert.True(bot.ledger.count(BotLedger.Kind.CoinDraw) > 0);
+            var last = bot.ledger.last(BotLedger.Kind.CoinDraw).Value;
+            Assert.True(last.price > 0 && last.after == last.before - last.price, $"{last.before} - {last.price} -> {last.after}");
+            Assert.True(last.after < last.price);
             // What the screens showed it (coins, tickets, the dishes it equipped) is what the game holds.
             Assert.True(bot.ledger.coins >= 0);
             Assert.True(bot.ticketDraws > 0, "the new save's tickets were not drawn with");
