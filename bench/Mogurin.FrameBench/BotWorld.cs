@@ -12,8 +12,8 @@ public sealed class BotWorld : IDisposable
 {
     public const int Fps = 60;
     /// <summary>Frames one game may take, home to home (a play, its result, the errands and popups: thirty draws
-    /// in a row, or the first look at a full dish list, take minutes).</summary>
-    public const int MaxFramesPerGame = 60 * 60 * 20;
+    /// in a row take minutes, the first look at a full dish list of 204 opened one by one about eight).</summary>
+    public const int MaxFramesPerGame = 60 * 60 * 30;
 
     public readonly HeadlessHost Host;
     public readonly PlayerBot Bot;

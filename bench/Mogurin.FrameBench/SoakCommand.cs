@@ -35,14 +35,15 @@ public static class SoakCommand
             for (int g = 1; g <= games; g++)
             {
                 int path = bot.scenes.Count;
-                world.NextGame(out int f, out bool timedOut);
+                bool home = world.NextGame(out int f, out bool timedOut);
                 if (timedOut) faults.Add($"game {g}: not home again after {f / BotWorld.Fps} s (in {SceneManager.ActiveSceneName}: {BotWorld.Where()})");
                 if (!world.Store.Flush(TimeSpan.FromSeconds(10))) faults.Add($"game {g}: the save writer did not finish ({world.Store.SaveProblem})");
                 var shown = Figures.Of(BackupData.param, BackupData.data);
                 var saved = Figures.Read(world.File, out var savedParam);
                 if (saved == null) faults.Add($"game {g}: the save file cannot be read");
                 else if (saved != shown) faults.Add($"game {g}: the save holds {saved}, the game shows {shown}");
-                if (savedParam != null) faults.AddRange(bot.ledger.disagreements(savedParam).Select(x => $"game {g}: the save against the bot's ledger: {x}"));
+                // The ledger is the bot's once its errands are done: a game that ran out of time is not there yet.
+                if (savedParam != null && home) faults.AddRange(bot.ledger.disagreements(savedParam).Select(x => $"game {g}: the save against the bot's ledger: {x}"));
                 if (saved != null && saved.plays != bot.games) faults.Add($"game {g}: the save counts {saved.plays} plays, the bot played {bot.games}");
                 GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
                 double mb = GC.GetTotalMemory(true) / 1048576.0;
