@@ -29,7 +29,7 @@ public sealed partial class PlayerBot
             tap(tab.Value);
             yield return 30;
             var seen = new HashSet<string>();
-            for (int page = 0; page < 20; page++)
+            for (int page = 0; page < 100; page++)
             {
                 var rows = dishRows().Where(r => seen.Add(r.name)).ToList();
                 if (rows.Count == 0 && page > 0) break;
@@ -79,7 +79,7 @@ public sealed partial class PlayerBot
         tap(open.Value);
         yield return 70;
         var seen = new HashSet<string>();
-        for (int page = 0; page < 20; page++)
+        for (int page = 0; page < 100; page++)
         {
             var rows = ScreenButtons.all("MenuSetMenu", "ButtonSet")
                 .Select(r => (r.at, name: r.button.transform.parent.Find("TextName")?.GetComponent<Text>()?.text ?? ""))
@@ -119,7 +119,7 @@ public sealed partial class PlayerBot
             tap(button.Value);
             yield return 40;
             var seen = new HashSet<string>();
-            for (int page = 0; page < 60; page++)
+            for (int page = 0; page < 100; page++)
             {
                 var view = ScreenButtons.all("CanvasZukan0", null);
                 bool fresh = false;
@@ -142,6 +142,7 @@ public sealed partial class PlayerBot
                 }
                 foreach (var w in scrollDown("List", "CanvasZukan0")) yield return w;
             }
+            if (ScreenButtons.badged(name, "CanvasZukan0", "New")) log($"encyclopedia book {book}: its badge is still on");
         }
         foreach (var w in openTab(0)) yield return w;
     }
@@ -246,24 +247,26 @@ public sealed partial class PlayerBot
         }
     }
 
-    /// <summary>The mouse wheel over the named list: two notches on, towards its end.</summary>
+    /// <summary>The mouse wheel over the named list, towards its end by most of its height (the rows at the
+    /// edge stay in view, so none is skipped).</summary>
     private IEnumerable<int> scrollDown(string list, string under)
     {
-        var view = findRect(list, under);
-        if (view == null) yield break;
-        pointer.PointerMove(view.Value.X, view.Value.Y);
+        var view = findScroll(list, under);
+        if (view == null || ScreenButtons.middle(view.transform) is not { } at) yield break;
+        float height = view.gameObject.GetComponent<RectTransform>().rect.Height;
+        pointer.PointerMove(at.X, at.Y);
         yield return 2;
-        pointer.Scroll(-2);
+        pointer.Scroll(-Math.Max(1, MathF.Floor(height / view.wheelStep) - 1));
         yield return 20;
     }
 
-    private static Vector2? findRect(string name, string under)
+    private static ScrollRect findScroll(string name, string under)
     {
         foreach (var t in GameObject.FindObjectsOfType<ScrollRect>())
         {
             if (t.gameObject.name != name || !t.isActiveAndEnabled) continue;
             for (var p = t.transform.parent; p != null; p = p.parent)
-                if (p.gameObject.name == under) return ScreenButtons.middle(t.transform);
+                if (p.gameObject.name == under) return t;
         }
         return null;
     }
