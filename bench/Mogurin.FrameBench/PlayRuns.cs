@@ -119,8 +119,14 @@ public static class PlayRuns
     /// <summary>After a full collection: the managed heap and the objects alive, to show that games do not pile up.</summary>
     static string HeapLine(int game)
     {
+        // The bench's stand-in web client and analytics keep every request and event for tests to read (the trusted
+        // clock asks about once a second): cleared here, so the line shows what the game itself keeps.
+        int requests = 0, events = 0;
+        if (App.Web is MemoryWebClient web) { requests = web.Requests.Count; web.Requests.Clear(); }
+        if (App.Analytics is MemoryAnalytics analytics) { events = analytics.Events.Count; analytics.Events.Clear(); }
         for (int i = 0; i < 2; i++) { GC.Collect(); GC.WaitForPendingFinalizers(); }
         return $"after game {game}: heap {GC.GetTotalMemory(false) / 1048576.0:0.00} MB, {GameObject.FindObjectsOfType<Transform>().Count} objects, " +
+               $"{requests} web requests and {events} analytics events recorded by the stand-ins (let go), " +
                $"{((System.Collections.ICollection)FractionTexts.GetValue(null)).Count} damage texts kept, " +
                $"{((string[])NumberTexts.GetValue(null)).Count(t => t != null)} number texts";
     }
