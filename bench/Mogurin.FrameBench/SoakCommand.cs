@@ -11,7 +11,8 @@ namespace Mogurin.FrameBench;
 /// which must equal the bot's count) and with the bot's ledger (the coins the header showed, the tickets the shop
 /// showed, the dishes and set menus it equipped), the managed heap and the objects alive are taken after a full
 /// collection, and the watchdog's and the log's errors are gathered. Exits 1 on any fault, or when the heap
-/// of the last game is more than a tenth above that of game <c>--settle</c> (default 5, or N/10 when larger).
+/// without its free gaps (the objects the game keeps) of the last game is more than a tenth above that of game
+/// <c>--settle</c> (default 5, or N/10 when larger).
 /// </summary>
 public static class SoakCommand
 {
@@ -22,7 +23,7 @@ public static class SoakCommand
         int settle = o.Int("settle", Math.Max(5, games / 10));
         Program.PrintMachine();
         var faults = new List<string>();
-        var heap = new List<(double mb, int objects)>();
+        var heap = new List<(double mb, double live, int objects)>();
         var wall = Stopwatch.StartNew();
         bool allDishes = o.Flag("all-dishes");
         Dictionary<string, int> typesAtSettle = null;
@@ -31,7 +32,7 @@ public static class SoakCommand
             var bot = world.Bot;
             bot.waitForHearts = wait => world.Clock += wait;
             Console.WriteLine($"soak: {games} games, seed {seed}{(allDishes ? ", every dish got from the start" : "")}, save {world.File}");
-            Console.WriteLine("game  frames   scene path                      coins  tickets  dishes  stages  heap MB  objects");
+            Console.WriteLine("game  frames   scene path                      coins  tickets  dishes  stages  heap MB  live MB  objects");
             for (int g = 1; g <= games; g++)
             {
                 int path = bot.scenes.Count;
@@ -47,12 +48,15 @@ public static class SoakCommand
                 if (saved != null && saved.plays != bot.games) faults.Add($"game {g}: the save counts {saved.plays} plays, the bot played {bot.games}");
                 GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
                 double mb = GC.GetTotalMemory(true) / 1048576.0;
+                // The heap's free gaps between live objects (pinned buffers keep them from closing) are no leak:
+                // what the game keeps is the rest.
+                double live = mb - GC.GetGCMemoryInfo().FragmentedBytes / 1048576.0;
                 int objects = GameObject.FindObjectsOfType<Transform>().Count;
-                heap.Add((mb, objects));
+                heap.Add((mb, live, objects));
                 if (g == settle) typesAtSettle = ComponentsByType();
                 if (g == games && typesAtSettle != null) PrintTypeChanges(typesAtSettle, ComponentsByType(), settle, g);
                 string scenes = string.Join(">", bot.scenes.Skip(path).Select(s => s[..Math.Min(4, s.Length)]));
-                Console.WriteLine($"{g,4}  {f,6}   {scenes,-30}  {shown.coins,6}  {shown.tickets,7}  {shown.dishes,6}  {shown.stageBits,6}  {mb,7:0.00}  {objects,7}");
+                Console.WriteLine($"{g,4}  {f,6}   {scenes,-30}  {shown.coins,6}  {shown.tickets,7}  {shown.dishes,6}  {shown.stageBits,6}  {mb,7:0.00}  {live,7:0.00}  {objects,7}");
             }
             faults.AddRange(bot.faults.Select(x => "bot: " + x));
             faults.AddRange(world.Errors.Errors.Select(x => "log: " + x));
@@ -64,9 +68,11 @@ public static class SoakCommand
         if (heap.Count > settle + 1)
         {
             double first = Math.Max(heap[settle - 1].mb, heap[settle].mb), last = Math.Max(heap[^1].mb, heap[^2].mb);
+            double firstLive = Math.Max(heap[settle - 1].live, heap[settle].live), lastLive = Math.Max(heap[^1].live, heap[^2].live);
             Console.WriteLine($"heap: games {settle}-{settle + 1} {first:0.00} MB, games {heap.Count - 1}-{heap.Count} {last:0.00} MB " +
-                              $"({(last / first - 1) * 100:+0.0;-0.0}%); objects {heap[settle - 1].objects} -> {heap[^1].objects}");
-            if (last > first * 1.10) faults.Add($"the heap grew from {first:0.00} MB to {last:0.00} MB");
+                              $"({(last / first - 1) * 100:+0.0;-0.0}%); without the free gaps {firstLive:0.00} -> {lastLive:0.00} MB " +
+                              $"({(lastLive / firstLive - 1) * 100:+0.0;-0.0}%); objects {heap[settle - 1].objects} -> {heap[^1].objects}");
+            if (lastLive > firstLive * 1.10) faults.Add($"the live heap grew from {firstLive:0.00} MB to {lastLive:0.00} MB");
         }
         foreach (var x in faults) Console.WriteLine("FAULT " + x);
         Console.WriteLine(faults.Count == 0 ? "soak: ok" : $"soak: {faults.Count} faults");
