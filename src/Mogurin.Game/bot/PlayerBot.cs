@@ -304,21 +304,24 @@ public sealed partial class PlayerBot : Component
 
     // ---- pointer
 
-    /// <summary>Taps the named button once it shows and nothing covers it; a popup in the way is answered
-    /// first. Notes a fault when it never shows.</summary>
+    /// <summary>Taps the named button once it shows, stands still and nothing covers it; a popup in the way is
+    /// answered first. Notes a fault when it never shows.</summary>
     private IEnumerable<int> tapWhenShown(string name, string under = null, int timeout = 60 * 10)
     {
+        Vector2? seen = null;
         for (int t = 0; t < timeout; t += 10)
         {
             var p = ScreenButtons.find(name, under);
-            if (p != null)
+            // Tapped once it stands still: a popup that is still bouncing in would take the tap elsewhere.
+            if (p != null && p == seen)
             {
                 tap(p.Value);
                 log("tap " + name);
                 yield return App.Random.Range(20, 45);
                 yield break;
             }
-            if (t % 60 == 50) answerPopup();
+            seen = p;
+            if (p == null && t % 60 == 50) answerPopup();
             yield return 10;
         }
         var fault = $"no {name} in {scene}";
