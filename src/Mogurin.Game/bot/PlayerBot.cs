@@ -7,10 +7,11 @@ namespace Bot;
 
 /// <summary>
 /// Plays the whole game as a person would, with the scripted pointer only: presses はじめる on the title,
-/// turns the tutorial's pages with its button, and in the home claims achievements, draws in the shop when the
-/// coins reach a draw, then plays: a delivery stage from the map every other time, a home play otherwise. The
-/// board is the autoplayer's and the result taps itself on; popups that stand in the way are answered with
-/// their close or yes button (an offer of hearts for a video is taken). Pauses come from the game's random
+/// turns the tutorial's pages with its button, and in the home does its errands (achievements, the
+/// encyclopedia's coins, draws, the dish list: <see cref="PlayerBot"/>'s other part), then plays: a delivery
+/// stage from the map every other time, a home play otherwise. The board is the autoplayer's and the result
+/// taps itself on; popups that stand in the way are answered with their close, yes or no button (an offer of
+/// hearts for a video is taken). Pauses come from the game's random
 /// source, so a seed replays the same run. A watchdog logs an error when one screen lasts longer than a player
 /// would wait.
 /// </summary>
