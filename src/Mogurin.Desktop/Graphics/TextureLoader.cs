@@ -39,8 +39,7 @@ public sealed class TextureLoader
         var tex = new Texture2D(gd, image.Width, image.Height) { Name = name };
         int rowBytes = image.Width * 4;
         int rowsPerBand = Math.Max(1, StagingBytes / rowBytes);
-        _staging ??= new byte[Math.Max(StagingBytes, rowBytes)];
-        if (_staging.Length < rowBytes) _staging = new byte[rowBytes];
+        if (_staging == null || _staging.Length < rowBytes) _staging = new byte[Math.Max(StagingBytes, rowBytes)];
         var source = image.Rgba.Span;
         for (int y = 0; y < image.Height; y += rowsPerBand)
         {

@@ -29,7 +29,6 @@ public sealed class MogurinGame : Game, IScreenCapture
     RenderTarget2D _shotTarget;
     HostServices _services;
     int _frames;
-    bool _drawn;
     int _presented;
     volatile bool _toggleFullScreen;
     bool _resizing;
@@ -216,7 +215,7 @@ public sealed class MogurinGame : Game, IScreenCapture
         FirstFrame.Mark("frame stepped");
         // A step that built a scene took long: show it now instead of first running the frames it missed. Until
         // the first picture is up every step counts as such: the window should not stay blank for catch-ups.
-        if (!_offscreen && (!_drawn || System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep)) ResetElapsedTime();
+        if (!_offscreen && (_presented == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(started) > SlowStep)) ResetElapsedTime();
         PendingPicture.UploadReady(GraphicsDevice);
         base.Update(gameTime);
     }
@@ -233,8 +232,6 @@ public sealed class MogurinGame : Game, IScreenCapture
             }
         }
         else DrawFrame(null);
-        if (!_drawn && !_offscreen) IsFixedTimeStep = true;
-        _drawn = true;
         FirstFrame.Mark("frame drawn");
         if (_captures.Count > 0) WriteCaptures();
         base.Draw(gameTime);
@@ -244,8 +241,9 @@ public sealed class MogurinGame : Game, IScreenCapture
     {
         base.EndDraw();
         if (FirstFrame.AfterPresent()) Exit();
-        // A second of the first scene is the start the profile is for.
-        if (++_presented == 60) StartupProfile.Stop();
+        _presented++;
+        if (_presented == 1 && !_offscreen) IsFixedTimeStep = true; // the first picture is up: pace at 60 fps
+        if (_presented == 60) StartupProfile.Stop(); // a second of the first scene is the start the profile is for
     }
 
     /// <summary>One frame into <paramref name="target"/> (null: the window), letterboxed to its size.</summary>
